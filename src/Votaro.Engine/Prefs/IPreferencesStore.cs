@@ -1,0 +1,14 @@
+namespace Votaro.Engine.Prefs;
+
+/// <summary>
+/// The key-value preferences store: 32-bit ints and texts under text keys.
+/// Every Set is durable before it returns (there is no separate flush).
+/// </summary>
+public interface IPreferencesStore : IDisposable
+{
+    bool HasKey(string key);
+    int GetInt(string key, int defaultValue);
+    string GetString(string key, string defaultValue);
+    void SetInt(string key, int value);
+    void SetString(string key, string value);
+}

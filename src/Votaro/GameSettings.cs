@@ -1,0 +1,28 @@
+namespace Votaro;
+
+public enum CloudProvider { Local, AzureTables, None }
+
+/// <summary>
+/// The game's settings: appsettings.json beside the executable, then settings.json in the user's
+/// config folder, then VOTARO_... environment variables (later sources win).
+/// </summary>
+public sealed class GameSettings
+{
+    public CloudProvider CloudProvider { get; set; } = CloudProvider.Local;
+    /// <summary>Only for AzureTables. A secret: never logged, never committed.</summary>
+    public string CloudConnectionString { get; set; } = "";
+    public string CloudTableName { get; set; } = "Votaro";
+
+    /// <summary>Base address of the content server: http(s)://... or a folder path. Empty: the packs shipped beside the executable.</summary>
+    public string ContentServerAddress { get; set; } = "";
+    public string[] ContentBundleNames { get; set; } = ["normalquiz", "eventquiz"];
+    /// <summary>Base address of the group-statistics file server.</summary>
+    public string FileServerAddress { get; set; } = "";
+
+    public Dictionary<string, string> LeaderboardIds { get; set; } = new();
+    public Dictionary<string, string> AdUnitIds { get; set; } = new();
+    public Dictionary<string, string> Links { get; set; } = new();
+
+    /// <summary>Opens this scene instead of the first one (manual checks of lab scenes).</summary>
+    public string StartScene { get; set; } = "";
+}

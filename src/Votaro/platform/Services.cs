@@ -1,0 +1,10 @@
+namespace Votaro.Platform;
+
+/// <summary>
+/// The phone services the game calls, as single instances the host installs at start-up
+/// (desktop stand-ins in the game, recording fakes in tests).
+/// </summary>
+public static class Services
+{
+    public static IAnalyticsService Analytics { get; set; } = new NullAnalytics();
+}
