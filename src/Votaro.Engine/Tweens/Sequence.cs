@@ -66,10 +66,10 @@ public sealed class Sequence : Tween
 
     private protected override void Begin() { }
 
-    private protected override bool Apply(float eased, int loop)
+    private protected override bool Apply(float eased, double progress, int loop)
     {
         var render = ++renderCount;
-        var time = System.Math.Clamp(eased * length, 0.0, length);
+        var time = System.Math.Clamp((Ease == Ease.Linear ? progress : eased) * length, 0.0, length);
         if (loop != shownLoop && !StartLoop(loop)) return false;
         if (!Seek(shownTime, time, loop)) return false;
         // A callback may have killed the sequence or moved it elsewhere meanwhile; that outcome stands.
@@ -107,31 +107,60 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>
-    /// Moves the children from time <paramref name="from"/> to <paramref name="to"/>: forward in start order,
-    /// backward in reverse order, so that tweens of the same value leave it as the later (or earlier) one says.
+    /// Moves the children from time <paramref name="from"/> to <paramref name="to"/>. Forward, it goes from one
+    /// start or end of an item to the next, so that what happens in one long frame happens in timeline order.
+    /// Backward, it goes in reverse order, so that tweens of the same value leave it as the earliest one says.
     /// </summary>
     private bool Seek(double from, double to, int loop)
     {
+        if (to < from) return SeekBackward(from, to);
         var render = renderCount;
-        if (to >= from)
+        while (true)
         {
-            foreach (var item in items)
-            {
-                if (item.Start > to) break;
-                if (item.Callback != null)
-                {
-                    if (!IsForward(loop) || item.FiredInLoop == loop) continue;
-                    item.FiredInLoop = loop;
-                    item.Callback();
-                }
-                else if (from < item.End)
-                {
-                    if (!item.Tween!.Render(System.Math.Min(to, item.End) - item.Start)) return false;
-                }
-                if (IsKilled || render != renderCount) return true;
-            }
-            return true;
+            var next = NextBoundary(from, to);
+            if (!SeekForward(from, next, loop)) return false;
+            if (next >= to || IsKilled || render != renderCount) return true;
+            from = next;
         }
+    }
+
+    /// <summary>The first start or end of an item after <paramref name="from"/>, or <paramref name="to"/> when none comes before it.</summary>
+    private double NextBoundary(double from, double to)
+    {
+        var next = to;
+        foreach (var item in items)
+        {
+            if (item.Start >= next) break;
+            if (item.Start > from) next = item.Start;
+            else if (item.End > from && item.End < next) next = item.End;
+        }
+        return next;
+    }
+
+    private bool SeekForward(double from, double to, int loop)
+    {
+        var render = renderCount;
+        foreach (var item in items)
+        {
+            if (item.Start > to) break;
+            if (item.Callback != null)
+            {
+                if (!IsForward(loop) || item.FiredInLoop == loop) continue;
+                item.FiredInLoop = loop;
+                item.Callback();
+            }
+            else if (from < item.End)
+            {
+                if (!item.Tween!.Render(System.Math.Min(to, item.End) - item.Start)) return false;
+            }
+            if (IsKilled || render != renderCount) return true;
+        }
+        return true;
+    }
+
+    private bool SeekBackward(double from, double to)
+    {
+        var render = renderCount;
         for (var i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];

@@ -160,15 +160,18 @@ public abstract class Tween
     /// <summary>Called once, when the delay has run out: the moment start values are captured.</summary>
     private protected abstract void Begin();
 
-    /// <summary>Shows the timeline at eased progress <paramref name="eased"/> of loop <paramref name="loop"/>.</summary>
-    private protected abstract bool Apply(float eased, int loop);
+    /// <summary>
+    /// Shows loop <paramref name="loop"/> at <paramref name="progress"/> (0 to 1 through the loop, already
+    /// mirrored on backward loops), which the tween's ease turns into <paramref name="eased"/>.
+    /// </summary>
+    private protected abstract bool Apply(float eased, double progress, int loop);
 
     /// <summary>Shows the start of the timeline again.</summary>
     private protected abstract bool RewindToStart();
 
     private protected bool IsForward(int loop) => LoopType == LoopType.Restart || loop % 2 == 0;
 
-    private bool Show(int loop, float progress, bool finished)
+    private bool Show(int loop, double progress, bool finished)
     {
         if (!IsTargetAlive()) return false;
         if (!hasBegun)
@@ -182,7 +185,7 @@ public abstract class Tween
             onStart?.Invoke();
             if (IsKilled) return true;
         }
-        if (!Apply(Easing.Evaluate(Ease, progress), loop)) return false;
+        if (!Apply(Easing.Evaluate(Ease, (float)progress), progress, loop)) return false;
         if (IsKilled) return true;
         onUpdate?.Invoke();
         if (IsKilled) return true;
@@ -194,7 +197,7 @@ public abstract class Tween
         return true;
     }
 
-    private void Locate(double time, out int loop, out float progress, out bool finished)
+    private void Locate(double time, out int loop, out double progress, out bool finished)
     {
         if (Loops >= 0 && time >= LoopsDuration - EndTolerance)
         {
@@ -206,14 +209,14 @@ public abstract class Tween
         finished = false;
         loop = CurrentLoop(time);
         var local = (time - (double)loop * Duration) / Duration;
-        progress = (float)System.Math.Clamp(local, 0.0, 1.0);
-        if (!IsForward(loop)) progress = 1f - progress;
+        progress = System.Math.Clamp(local, 0.0, 1.0);
+        if (!IsForward(loop)) progress = 1.0 - progress;
     }
 
     private int CurrentLoop(double time) =>
         Duration <= 0f || time <= 0 ? 0 : (int)System.Math.Min(System.Math.Floor(time / Duration), int.MaxValue - 1);
 
-    private float EndProgress(int loop) => IsForward(loop) ? 1f : 0f;
+    private double EndProgress(int loop) => IsForward(loop) ? 1.0 : 0.0;
 
     private void FinishOrStop()
     {

@@ -47,7 +47,7 @@ public sealed class Tweener<T> : Tween
 
     private protected override void Begin() => curve.Begin(getter);
 
-    private protected override bool Apply(float eased, int loop)
+    private protected override bool Apply(float eased, double progress, int loop)
     {
         curve.Apply(eased, setter);
         return true;
