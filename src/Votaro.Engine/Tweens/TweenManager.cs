@@ -1,4 +1,5 @@
 using System.Numerics;
+using Votaro.Engine.Hosts;
 
 namespace Votaro.Engine.Tweens;
 
@@ -16,6 +17,9 @@ public static class TweenManager
     private static readonly List<Tween> Added = new(64);
     private static float timeScale = 1f;
     private static bool updating;
+
+    // The frame loop runs the tween pass through its hook; registering twice is harmless.
+    static TweenManager() => FrameHooks.Tweens.Add(Update);
 
     /// <summary>Scales the frame time of every tween but those set to ignore it. 0 stops them.</summary>
     public static float TimeScale

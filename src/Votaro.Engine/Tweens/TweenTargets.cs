@@ -1,3 +1,5 @@
+using Votaro.Engine.Scenes;
+
 namespace Votaro.Engine.Tweens;
 
 /// <summary>An object a tween can animate that knows when it is gone; its tweens then stop without touching it.</summary>
@@ -12,6 +14,8 @@ internal static class TweenTargets
     public static bool IsAlive(object? target) => target switch
     {
         null => true,
+        Component c => !c.IsDestroyed,
+        Node n => !n.IsDestroyed,
         ITweenTarget t => t.IsTweenTargetAlive,
         _ => true,
     };
