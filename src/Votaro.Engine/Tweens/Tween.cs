@@ -30,6 +30,7 @@ public abstract class Tween
     private double elapsed;
     private bool hasBegun;
     private bool startFired;
+    private bool finishing;
 
     private protected Tween(Ease ease) => Ease = ease;
 
@@ -93,7 +94,7 @@ public abstract class Tween
     /// <summary>Jumps to the end and fires the completion. An endless tween ends where its current loop ends.</summary>
     public void Complete()
     {
-        if (!IsControllable(nameof(Complete))) return;
+        if (!IsControllable(nameof(Complete)) || finishing) return;
         FinishOrStop();
         if (AutoKill) IsKilled = true;
     }
@@ -127,7 +128,20 @@ public abstract class Tween
     /// <summary>Shows the end of the timeline; false when its target is gone.</summary>
     internal bool Finish()
     {
-        if (IsKilled || IsComplete) return true;
+        if (IsKilled || IsComplete || finishing) return true;
+        finishing = true;
+        try
+        {
+            return ShowEnd();
+        }
+        finally
+        {
+            finishing = false;
+        }
+    }
+
+    private bool ShowEnd()
+    {
         int loop;
         if (Loops >= 0)
         {
