@@ -97,10 +97,3 @@ public sealed class ScriptedRandom : IRandomSource, IDisposable
         Assert.Fail(message);
     }
 }
-
-/// <summary>Tests that replace the global random source run alone, never beside a test that draws from it.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameRandomCollection
-{
-    public const string Name = "GameRandom";
-}

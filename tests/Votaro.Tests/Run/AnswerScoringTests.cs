@@ -6,7 +6,7 @@ using ValueType = Votaro.Candidates.ValueType;
 
 namespace Votaro.Tests.Run;
 
-[Collection(GameRandomCollection.Name)]
+[Collection(GlobalStateCollection.Name)]
 public class AnswerScoringTests
 {
     public enum Value { Supporter, Funds, Voterate }
