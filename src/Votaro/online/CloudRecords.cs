@@ -19,10 +19,10 @@ public class AnalysisEntity
     /// <summary>The counts as the JSON text of an <see cref="AnsDataModel"/>.</summary>
     public string AnsData = "";
 
-    internal TableRow ToRow() => TableRow.Create(PartitionKey, RowKey, (AnsDataName, AnsData));
+    public TableRow ToRow() => TableRow.Create(PartitionKey, RowKey, (AnsDataName, AnsData));
 
     /// <summary>Null when AnsData is missing, of another type, or not three counts.</summary>
-    internal static AnalysisEntity? FromRow(TableRow row) =>
+    public static AnalysisEntity? FromRow(TableRow row) =>
         row.TryGet<string>(AnsDataName, out var json) && AnsDataModel.TryParse(json, out var counts)
             ? new AnalysisEntity { PartitionKey = row.PartitionKey, RowKey = row.RowKey, AnsData = counts.ToJson() }
             : null;
@@ -49,11 +49,11 @@ public class MemberEntity
     public int AgeTag;
     public int RegionTag;
 
-    internal TableRow ToRow() => TableRow.Create(PartitionKey, RowKey,
+    public TableRow ToRow() => TableRow.Create(PartitionKey, RowKey,
         (UDIDName, UDID), (NameName, Name), (AgeTagName, AgeTag), (RegionTagName, RegionTag));
 
     /// <summary>Null unless both texts and both tags are present, typed and in range.</summary>
-    internal static MemberEntity? FromRow(TableRow row)
+    public static MemberEntity? FromRow(TableRow row)
     {
         if (!row.TryGetText(UDIDName, MaxTextLength, out var udid)
             || !row.TryGetText(NameName, MaxTextLength, out var name)
@@ -77,10 +77,10 @@ public class RootingForEntity
     public string RowKey = "";
     public int Points;
 
-    internal TableRow ToRow() => TableRow.Create(PartitionKey, RowKey, (PointsName, Points));
+    public TableRow ToRow() => TableRow.Create(PartitionKey, RowKey, (PointsName, Points));
 
     /// <summary>Null unless the row key is a candidate id and Points a 32-bit number; negative points read as 0.</summary>
-    internal static RootingForEntity? FromRow(TableRow row)
+    public static RootingForEntity? FromRow(TableRow row)
     {
         if (!IsCandidateId(row.RowKey) || !row.TryGet<int>(PointsName, out var points)) return null;
         return new RootingForEntity { PartitionKey = row.PartitionKey, RowKey = row.RowKey, Points = Math.Max(0, points) };
@@ -114,14 +114,14 @@ public class RootingForHistoryEntity
     public int CandidateID_4th;
     public int Points_4th;
 
-    internal TableRow ToRow() => TableRow.Create(PartitionKey, RowKey,
+    public TableRow ToRow() => TableRow.Create(PartitionKey, RowKey,
         (nameof(WeekId), WeekId), (nameof(Week), Week), (nameof(Date), Date),
         (nameof(CandidateID_1st), CandidateID_1st), (nameof(Points_1st), Points_1st),
         (nameof(CandidateID_2nd), CandidateID_2nd), (nameof(Points_2nd), Points_2nd),
         (nameof(CandidateID_3rt), CandidateID_3rt), (nameof(Points_3rt), Points_3rt),
         (nameof(CandidateID_4th), CandidateID_4th), (nameof(Points_4th), Points_4th));
 
-    internal static RootingForHistoryEntity? FromRow(TableRow row)
+    public static RootingForHistoryEntity? FromRow(TableRow row)
     {
         var ints = new int[9];
         string[] intNames =
@@ -153,10 +153,10 @@ public class RootingForLastResetAtEntity
     /// <summary>In UTC.</summary>
     public DateTime LastResetAt;
 
-    internal TableRow ToRow() =>
+    public TableRow ToRow() =>
         TableRow.Create(PartitionKey, RowKey, (LastResetAtName, LastResetAt.ToUniversalTime()));
 
-    internal static RootingForLastResetAtEntity? FromRow(TableRow row) =>
+    public static RootingForLastResetAtEntity? FromRow(TableRow row) =>
         row.TryGet<DateTime>(LastResetAtName, out var at)
             ? new RootingForLastResetAtEntity { PartitionKey = row.PartitionKey, RowKey = row.RowKey, LastResetAt = at }
             : null;
@@ -171,9 +171,9 @@ public class RatingWithRewardEntity
     public string RowKey = "";
     public bool IsEnable;
 
-    internal TableRow ToRow() => TableRow.Create(PartitionKey, RowKey, (IsEnableName, IsEnable));
+    public TableRow ToRow() => TableRow.Create(PartitionKey, RowKey, (IsEnableName, IsEnable));
 
-    internal static RatingWithRewardEntity? FromRow(TableRow row) =>
+    public static RatingWithRewardEntity? FromRow(TableRow row) =>
         row.TryGet<bool>(IsEnableName, out var isEnable)
             ? new RatingWithRewardEntity { PartitionKey = row.PartitionKey, RowKey = row.RowKey, IsEnable = isEnable }
             : null;
