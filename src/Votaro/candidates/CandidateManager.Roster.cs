@@ -21,20 +21,15 @@ public static partial class CandidateManager
     /// <summary>Number of waiting pictures per candidate id.</summary>
     public static readonly int[] Candidate_Sprite_Waitask_CountArray = [20, 11, 4, 4, 17, 4, 5];
 
-    /// <summary>
-    /// Region labels of the republic, indexed by a player's region tag: fifty states, the capital
-    /// district, six overseas territories and a catch-all last entry.
-    /// </summary>
+    /// <summary>Region labels (two-letter state codes and a catch-all last entry), indexed by a player's region tag.</summary>
     public static readonly string[] StrAreaArray =
     [
-        "Ashmoor", "Baymouth", "Brindle", "Calder", "Copperhill", "Dunmere", "Eastvale", "Elkhorn", "Fallow", "Farrowby",
-        "Glenhaven", "Granite", "Harlow", "Highmesa", "Hollins", "Ironwood", "Juniper", "Kestrel", "Lakeshire", "Lindon",
-        "Marlow", "Millbrook", "Moraine", "Nettle", "Northmarch", "Oakridge", "Orrin", "Palisade", "Pinecrest", "Quarry",
-        "Redfield", "Rookwood", "Saltmarsh", "Sandover", "Silverton", "Southmarch", "Stonebay", "Sunridge", "Tallow", "Thistle",
-        "Umber", "Valemont", "Westerly", "Whitcombe", "Willowmere", "Wyvern", "Yarrow", "Zephyr", "Bramble", "Cinder",
-        "Capitol",
-        "PortIsles", "Coral", "Fogbank", "Lantern", "Driftwood", "Skerry",
-        "etc.",
+        "AL", "AK", "AZ", "AR", "CA", "CO", "CT", "DE", "FL", "GA",
+        "HI", "ID", "IL", "IN", "IA", "KS", "KY", "LA", "ME", "MD",
+        "MA", "MI", "MN", "MS", "MO", "MT", "NE", "NV", "NH", "NJ",
+        "NM", "NY", "NC", "ND", "OH", "OK", "OR", "PA", "RI", "SC",
+        "SD", "TN", "TX", "UT", "VT", "VA", "WA", "WV", "WI", "WY",
+        "DC", "MH", "AS", "GU", "MP", "PR", "VI", "etc.",
     ];
 
     /// <summary>Age labels, indexed by a player's age tag.</summary>

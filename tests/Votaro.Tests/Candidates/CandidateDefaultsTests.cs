@@ -47,6 +47,7 @@ public class CandidateDefaultsTests
     public void The_label_tables_have_the_sizes_the_saved_tags_index()
     {
         Assert.Equal(58, CandidateManager.StrAreaArray.Length);
+        Assert.Equal("AL", CandidateManager.StrAreaArray[0]);
         Assert.Equal("etc.", CandidateManager.StrAreaArray[57]);
         Assert.Equal(8, CandidateManager.StrAgeArray.Length);
         Assert.Equal(CandidateManager.StrAreaArray.Length, CandidateManager.StrAreaArray.Distinct().Count());
