@@ -126,7 +126,7 @@ public abstract class Tween
     }
 
     /// <summary>Shows the end of the timeline; false when its target is gone.</summary>
-    internal bool Finish()
+    private bool Finish()
     {
         if (IsKilled || IsComplete || finishing) return true;
         finishing = true;
@@ -166,7 +166,7 @@ public abstract class Tween
         startFired = false;
     }
 
-    internal virtual bool IsTargetAlive() => TweenTargets.IsAlive(Target);
+    internal bool IsTargetAlive() => TweenTargets.IsAlive(Target);
 
     /// <summary>Total seconds of all loops, delay excluded; infinite for endless loops.</summary>
     internal double LoopsDuration => Loops < 0 ? double.PositiveInfinity : (double)Duration * Loops;

@@ -1,9 +1,8 @@
+// Tweens: our tween library: eases, one tween type (Tweener), sequences, this manager and DO... shortcuts per target kind.
 using System.Numerics;
 using Votaro.Engine.Hosts;
 
 namespace Votaro.Engine.Tweens;
-
-// Tweens/ owns our tween library: eases, one tween type, sequences, this manager and the DO... shortcuts per target kind.
 
 /// <summary>
 /// Makes tweens and runs them once per frame. Main thread only.
