@@ -40,6 +40,21 @@ public class SequenceTests : TweenTest
     }
 
     [Fact]
+    public void Join_starts_with_the_last_thing_added_even_an_interval()
+    {
+        Box a = new(), b = new();
+        var sequence = TweenManager.Sequence()
+            .Append(Linear(a, 1f, 1f))
+            .AppendInterval(1f)
+            .Join(Linear(b, 1f, 0.5f)); // with the interval: 1 .. 1.5
+
+        Run(1.25);
+
+        Assert.Equal(2f, sequence.Duration);
+        Assert.Equal(0.5f, b.Value, 5);
+    }
+
+    [Fact]
     public void A_later_tween_reads_its_start_value_when_the_sequence_reaches_it()
     {
         var box = new Box();
