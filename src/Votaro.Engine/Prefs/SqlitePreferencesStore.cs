@@ -176,22 +176,25 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
         try
         {
             connection.Open();
+            // Read-only checks first, so that a file we refuse is moved aside exactly as it was.
             // The first statement reads the header: a file that is not a database fails here.
+            var check = ScalarText(connection, "PRAGMA quick_check");
+            if (!string.Equals(check, "ok", StringComparison.Ordinal))
+                throw new DamagedStoreException($"quick check reported \"{check}\"");
+            // A "prefs" table of another shape is not ours: selecting our columns fails.
+            if (ScalarText(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") != "0")
+                ScalarText(connection, "SELECT key, kind, int_value, text_value FROM prefs WHERE 0");
+
             Execute(connection, "PRAGMA journal_mode = WAL");
             // In WAL mode FULL syncs the log on every commit; NORMAL leaves the commit in the OS cache,
             // which a killed process cannot lose, and syncs at checkpoints.
             Execute(connection, durability == SqliteDurability.SurvivesPowerCut
                 ? "PRAGMA synchronous = FULL"
                 : "PRAGMA synchronous = NORMAL");
-            var check = ScalarText(connection, "PRAGMA quick_check");
-            if (!string.Equals(check, "ok", StringComparison.Ordinal))
-                throw new DamagedStoreException($"quick check reported \"{check}\"");
             Execute(connection,
                 "CREATE TABLE IF NOT EXISTS prefs (" +
                 "key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, int_value INTEGER, text_value TEXT" +
                 ") WITHOUT ROWID");
-            // A table of that name with another shape is not ours: treat the file as damaged.
-            ScalarText(connection, "SELECT count(key) + count(kind) + count(int_value) + count(text_value) FROM prefs WHERE 0");
             return connection;
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SqliteGenericError)
