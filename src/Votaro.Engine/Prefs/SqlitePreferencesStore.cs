@@ -171,6 +171,8 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             DataSource = dataSource,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            // A store held by another running copy of the game is busy: give up quickly, don't hang the start.
+            DefaultTimeout = 1,
         };
         var connection = new SqliteConnection(builder.ToString());
         try
@@ -185,6 +187,9 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             if (ScalarText(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") != "0")
                 ScalarText(connection, "SELECT key, kind, int_value, text_value FROM prefs WHERE 0");
 
+            // This process is the store's only user: holding the lock for the whole session spares
+            // the shared-memory index and the lock calls of every commit.
+            Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
             Execute(connection, "PRAGMA journal_mode = WAL");
             // In WAL mode FULL syncs the log on every commit; NORMAL leaves the commit in the OS cache,
             // which a killed process cannot lose, and syncs at checkpoints.

@@ -92,6 +92,23 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
         lock (_log) Assert.Contains(_log, line => line.Level == Log.Level.Error && line.Message.Contains(occupied, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Store_held_by_another_running_game_is_left_alone()
+    {
+        using var running = new SqlitePreferencesStore(StorePath);
+        running.SetInt("TICKET", 7);
+
+        using (var second = new SqlitePreferencesStore(StorePath))
+        {
+            Assert.False(second.IsPersistent);
+            second.SetInt("TICKET", 1);
+        }
+
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
+        running.SetInt("TICKET", 8);
+        Assert.Equal(8, running.GetInt("TICKET", 0));
+    }
+
     private void MakeDamagedFile(string damage)
     {
         switch (damage)
@@ -100,7 +117,7 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
                 File.WriteAllText(StorePath, "TICKET=40\nNICKNAME=Mara\n" + new string('x', 5000));
                 break;
             case "damaged pages":
-                using (var store = new SqlitePreferencesStore(StorePath))
+                using (var store = new SqlitePreferencesStore(StorePath, SqliteDurability.SurvivesCrash))
                     for (var i = 0; i < 2000; i++) store.SetString("K" + i, new string('v', 40));
                 using (var file = new FileStream(StorePath, FileMode.Open, FileAccess.Write))
                 {
