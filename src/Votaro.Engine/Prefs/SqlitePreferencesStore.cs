@@ -4,9 +4,11 @@ using Microsoft.Data.Sqlite;
 namespace Votaro.Engine.Prefs;
 
 /// <summary>
-/// The player's saved preferences: one SQLite file in write-ahead-log mode, one row per key. Each Set
-/// is its own committed transaction before it returns. A file that is not a readable store is moved
-/// aside and a fresh store is started; if no file can be opened at all the store runs in memory.
+/// The player's saved preferences: one SQLite file in write-ahead-log mode, one row per key, held
+/// exclusively by this process for the session. Each Set is its own committed transaction before it
+/// returns; <see cref="SqliteDurability"/> says whether the commit is also synced to the disk. A file
+/// that is not a readable store is moved aside and a fresh store is started; a file that cannot be
+/// opened at all (busy, unwritable) is left alone and the store runs in memory.
 /// </summary>
 public sealed class SqlitePreferencesStore : IPreferencesStore
 {

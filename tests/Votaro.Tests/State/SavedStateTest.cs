@@ -2,21 +2,12 @@ using Votaro.Engine;
 using Votaro.Engine.Prefs;
 using Votaro.Platform;
 using Votaro.State;
+using Votaro.Tests.Fakes;
 
 namespace Votaro.Tests.State;
 
-/// <summary>
-/// Tests that install the game's global services (saved state, analytics, randomness) run in this
-/// collection, one at a time.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GlobalGameStateCollection
-{
-    public const string Name = "Global game state";
-}
-
 /// <summary>A fresh in-memory saved state, recording analytics and a captured log for each test.</summary>
-[Collection(GlobalGameStateCollection.Name)]
+[Collection(GlobalStateCollection.Name)]
 public abstract class SavedStateTest : IDisposable
 {
     private readonly IAnalyticsService _previousAnalytics = Services.Analytics;
