@@ -7,10 +7,10 @@ namespace Votaro.Online;
 internal static class CloudCallPolicy
 {
     /// <summary>The longest wait for one answer of the server.</summary>
-    public static readonly TimeSpan NetworkTimeout = TimeSpan.FromSeconds(1.1);
+    public static readonly TimeSpan NetworkTimeout = TimeSpan.FromSeconds(1);
 
     /// <summary>The whole operation, every request and retry included.</summary>
-    public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(2.5);
+    public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(2.25);
 
     /// <summary>Rounds of read, change and conditional write before an increment gives up.</summary>
     public const int ConflictAttempts = 8;

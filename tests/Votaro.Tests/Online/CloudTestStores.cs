@@ -50,14 +50,20 @@ public sealed class CloudTestContext : IAsyncDisposable
     /// <summary>Cloud ids the client asked to save on the device.</summary>
     public List<string> SavedUdids { get; } = new();
 
+    public static string NewTempFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "votaro-cloud-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
     public static async Task<CloudTestContext> OpenAsync(StoreKind kind)
     {
         switch (kind)
         {
             case StoreKind.Local:
             {
-                var folder = Path.Combine(Path.GetTempPath(), "votaro-cloud-tests", Guid.NewGuid().ToString("N"));
-                Directory.CreateDirectory(folder);
+                var folder = NewTempFolder();
                 return new CloudTestContext(SqliteTableStore.Open(folder, "Votaro"), () =>
                 {
                     try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
@@ -84,6 +90,10 @@ public sealed class CloudTestContext : IAsyncDisposable
                 throw new ArgumentOutOfRangeException(nameof(kind));
         }
     }
+
+    /// <summary>The local store of a data folder that the caller owns.</summary>
+    public static CloudTestContext ForFolder(string dataFolder) =>
+        new(SqliteTableStore.Open(dataFolder, "Votaro"), () => ValueTask.CompletedTask);
 
     public async Task<TableRow?> RawRowAsync(string partitionKey, string rowKey) =>
         (await Store.QueryAsync(partitionKey, rowKey, 1, CancellationToken.None)).FirstOrDefault();
@@ -155,3 +165,12 @@ public sealed class AzuriteStoreAttribute : StoreDataAttribute
 public sealed class OfflineStoreAttribute() : StoreDataAttribute(StoreKind.Offline);
 
 public sealed class SilentServerStoreAttribute() : StoreDataAttribute(StoreKind.SilentServer);
+
+/// <summary>A test that needs the emulator; skips when it is not running.</summary>
+public sealed class AzuriteFactAttribute : FactAttribute
+{
+    public AzuriteFactAttribute()
+    {
+        if (Azurite.ConnectionString is null) Skip = Azurite.SkipReason;
+    }
+}
