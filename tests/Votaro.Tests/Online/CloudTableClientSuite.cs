@@ -1,5 +1,4 @@
 using Votaro.Online;
-using Votaro.Online.Store;
 
 namespace Votaro.Tests.Online;
 

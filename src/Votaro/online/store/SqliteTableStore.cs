@@ -31,7 +31,7 @@ public sealed class SqliteTableStore : ICloudTableStore
     public static SqliteTableStore Open(string dataFolder, string tableName)
     {
         var store = new SqliteTableStore(Path.Combine(dataFolder, FileName), tableName);
-        store.ProvisionNewFile();
+        store.EnsureProvisioned();
         return store;
     }
 
@@ -87,7 +87,7 @@ public sealed class SqliteTableStore : ICloudTableStore
             return work(connection);
         }, cancellationToken);
 
-    private void ProvisionNewFile()
+    private void EnsureProvisioned()
     {
         using var connection = new SqliteConnection(_connectionString);
         connection.Open();
