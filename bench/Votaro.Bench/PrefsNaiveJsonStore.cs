@@ -23,6 +23,14 @@ public sealed class PrefsNaiveJsonStore(string path) : IPreferencesStore
 
     public void SetString(string key, string value) => Set(key, JsonSerializer.SerializeToElement(value));
 
+    /// <summary>A naive store has no batches: every write still rewrites the file.</summary>
+    public IDisposable BeginBatch() => new NoBatch();
+
+    private sealed class NoBatch : IDisposable
+    {
+        public void Dispose() { }
+    }
+
     /// <summary>Fills the store without writing the file for each key.</summary>
     public void Preload(IEnumerable<KeyValuePair<string, int>> values)
     {

@@ -32,6 +32,8 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
     private readonly SqliteParameter _upsertKind;
     private readonly SqliteParameter _upsertInt;
     private readonly SqliteParameter _upsertText;
+    private SqliteTransaction? _batch;
+    private int _batchDepth;
 
     /// <summary>Opens (or creates) the store in the player's data folder.</summary>
     public static SqlitePreferencesStore OpenInDataFolder(SqliteDurability durability = SqliteDurability.SurvivesPowerCut) =>
@@ -80,10 +82,69 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
 
     public void SetString(string key, string value) => Write(key, KindText, null, value ?? "");
 
+    public IDisposable BeginBatch()
+    {
+        lock (_gate)
+        {
+            if (_batchDepth++ == 0)
+            {
+                try
+                {
+                    _batch = _connection.BeginTransaction();
+                    _select.Transaction = _batch;
+                    _upsert.Transaction = _batch;
+                }
+                catch (SqliteException e)
+                {
+                    Log.Error($"Preferences store {Path}: starting a batch failed ({e.Message}); writes commit one by one.");
+                    _batch = null;
+                }
+            }
+        }
+        return new Batch(this);
+    }
+
+    private void EndBatch()
+    {
+        lock (_gate)
+        {
+            if (--_batchDepth > 0 || _batch is null) return;
+            try
+            {
+                _batch.Commit();
+            }
+            catch (SqliteException e)
+            {
+                Log.Error($"Preferences store {Path}: committing a batch failed ({e.Message}).");
+            }
+            finally
+            {
+                _select.Transaction = null;
+                _upsert.Transaction = null;
+                _batch.Dispose();
+                _batch = null;
+            }
+        }
+    }
+
+    private sealed class Batch(SqlitePreferencesStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            store.EndBatch();
+        }
+    }
+
     public void Dispose()
     {
         lock (_gate)
         {
+            _batch?.Dispose();
+            _batch = null;
             _select.Dispose();
             _upsert.Dispose();
             _connection.Dispose();

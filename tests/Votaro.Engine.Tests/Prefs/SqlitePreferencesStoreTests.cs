@@ -32,6 +32,25 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_batch_commits_once_when_the_outermost_handle_ends()
+    {
+        using (var store = new SqlitePreferencesStore(StorePath))
+        {
+            using (store.BeginBatch())
+            {
+                store.SetInt("A", 1);
+                using (store.BeginBatch()) store.SetString("B", "two");
+                Assert.Equal("two", store.GetString("B", ""));
+                store.SetInt("A", 3);
+            }
+            store.SetInt("C", 4);
+        }
+
+        using var reopened = new SqlitePreferencesStore(StorePath);
+        Assert.Equal((3, "two", 4), (reopened.GetInt("A", 0), reopened.GetString("B", ""), reopened.GetInt("C", 0)));
+    }
+
+    [Fact]
     public void Store_file_is_created_with_its_folder()
     {
         var nested = _folder.File(Path.Combine("a", "b", "prefs.db"));
