@@ -10,10 +10,14 @@ public static class SceneCatalog
 {
     private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
 
+    static SceneCatalog()
+    {
+        // One line per scene: Add("<scene name>", <builder>);
+    }
+
     public static IReadOnlyDictionary<string, Action<Scene>> Scenes => Builders;
 
-    /// <summary>Adds a scene builder; a screen's static constructor or the catalog's own list calls it.</summary>
-    public static void Add(string name, Action<Scene> build) => Builders[name] = build;
+    private static void Add(string name, Action<Scene> build) => Builders[name] = build;
 
     /// <summary>Hands every scene to a host's registration method (SceneDirector.Register, TestHost.Register).</summary>
     public static void RegisterAll(Action<string, Action<Scene>> register)
