@@ -7,4 +7,5 @@ namespace Votaro.Platform;
 public static class Services
 {
     public static IAnalyticsService Analytics { get; set; } = new NullAnalytics();
+    public static IShareSheet ShareSheet { get; set; } = new NullShareSheet();
 }
