@@ -13,6 +13,7 @@ public static class SceneCatalog
     static SceneCatalog()
     {
         // One line per scene: Add("<scene name>", <builder>);
+        Add(Run.GameScene.Name, Run.GameScene.Build);
     }
 
     public static IReadOnlyDictionary<string, Action<Scene>> Scenes => Builders;
