@@ -138,6 +138,10 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
 
     private sealed unsafe class AtlasTexture
     {
+        private const int MipmapBiasRatio = 0x4000;
+        // Leans on the sharper of the two mip levels a size falls between.
+        private const int MipmapBiasPercent = -50;
+
         public uint Id { get; private init; }
         public int Revision { get; private init; }
         public int Width { get; private init; }
@@ -154,6 +158,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
             }
             RL.GenTextureMipmaps(ref texture);
             RL.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Rlgl.TextureParameters(texture.Id, MipmapBiasRatio, MipmapBiasPercent);
             return new AtlasTexture
             {
                 Id = texture.Id,
