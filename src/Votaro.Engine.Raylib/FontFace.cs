@@ -48,6 +48,9 @@ internal sealed class FontFace
     /// <summary>The centre of the white block, in atlas pixels.</summary>
     public System.Numerics.Vector2 WhiteTexel { get; private set; }
 
+    /// <summary>False when the main font file could not be read; such text is measured but not drawn.</summary>
+    public bool IsUsable => _main is not null;
+
     /// <summary>Line height over pixel size, the same rule the headless metrics use.</summary>
     public float LineHeightFactor => _main is null ? 1f : _main.LineHeightFactor;
 
@@ -75,9 +78,12 @@ internal sealed class FontFace
 
     private bool Want(int codepoint)
     {
-        if (codepoint < 0x20 || _glyphs.ContainsKey(codepoint) || _absent.Contains(codepoint)) return false;
+        if (IsNeverDrawn(codepoint) || _glyphs.ContainsKey(codepoint) || _absent.Contains(codepoint)) return false;
         return _wanted.Add(codepoint);
     }
+
+    private static bool IsNeverDrawn(int codepoint) =>
+        !System.Text.Rune.IsValid(codepoint) || System.Text.Rune.IsControl(new System.Text.Rune(codepoint));
 
     private void Rebuild()
     {

@@ -70,6 +70,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     {
         if (text.Length == 0 || fontSize <= 0f) return;
         var face = fonts.Face(font);
+        if (!face.IsUsable) return;
         face.Require(text);
         var atlas = Atlas(face);
         var scale = fontSize / FontFace.BaseSize;
@@ -83,7 +84,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
         var pen = 0f;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value < 0x20) continue;
+            if (Rune.IsControl(rune)) continue;
             var glyph = face.Glyph(rune.Value);
             if (!Rune.IsWhiteSpace(rune))
             {
