@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Votaro.Engine;
+using Votaro.Engine.Hosts;
 using Votaro.Engine.Raylib;
 
 namespace Votaro.Desktop;
@@ -72,7 +73,8 @@ public sealed class DesktopRun(DesktopHost host, DesktopOptions options, GameSet
         for (var frame = 1; frame <= frames; frame++)
         {
             if (host.ShouldClose) return false;
-            if (frame == frames) host.Loop.AtEndOfFrame(() => saved = host.ScreenReader.SavePng(path));
+            if (frame == frames)
+                host.Loop.AtEndOfFrame(() => saved = ScreenCapture.SavePng(new RectInt(0, 0, host.Graphics.Width, host.Graphics.Height), path));
             host.RunFrame(AutomatedFrameSeconds);
         }
         return saved;

@@ -36,17 +36,15 @@ public sealed class DesktopHost : IDisposable
 
         _graphics = new RaylibGraphics(_fonts);
         _audio = new RaylibAudio();
-        ScreenReader = new RaylibScreenReader();
         EngineServices.Graphics = _graphics;
         EngineServices.FontMetrics = new RaylibFontMetrics(_fonts);
         EngineServices.Audio = _audio;
         EngineServices.Clipboard = new RaylibClipboard();
-        EngineServices.ScreenReader = ScreenReader;
+        EngineServices.ScreenReader = new RaylibScreenReader();
         Loop = new GameLoop();
     }
 
     public GameLoop Loop { get; }
-    public RaylibScreenReader ScreenReader { get; }
     public RaylibGraphics Graphics => _graphics;
 
     /// <summary>True once the player closed the window or the game asked to quit.</summary>

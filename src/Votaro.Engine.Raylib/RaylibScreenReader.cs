@@ -39,28 +39,4 @@ public sealed class RaylibScreenReader : IScreenReader
             RL.UnloadImage(screen);
         }
     }
-
-    /// <summary>Writes the whole frame being drawn to a PNG file; false (and a log line) when that fails.</summary>
-    public bool SavePng(string path)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var screen = RL.LoadImageFromScreen();
-        try
-        {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null) Directory.CreateDirectory(folder);
-            if (RL.ExportImage(screen, path)) return true;
-            Log.Error($"The screenshot could not be written to {path}.");
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The screenshot could not be written to {path}: {e.Message}");
-            return false;
-        }
-        finally
-        {
-            RL.UnloadImage(screen);
-        }
-    }
 }
