@@ -1,0 +1,69 @@
+using Azure;
+using Azure.Core;
+using Azure.Data.Tables;
+
+namespace Votaro.Online.Store;
+
+/// <summary>
+/// A table of Azure Table Storage, or of any service that speaks its protocol, reached through
+/// Azure.Data.Tables. The table is neither created nor checked here: a missing table shows up as
+/// failing calls.
+/// </summary>
+public sealed class AzureTableStore : ICloudTableStore
+{
+    private readonly TableClient _table;
+
+    /// <summary>Throws when the connection string cannot be parsed; the message never holds it.</summary>
+    public AzureTableStore(string connectionString, string tableName)
+    {
+        _table = new TableClient(connectionString, tableName, CreateOptions());
+    }
+
+    /// <summary>
+    /// Out of the box a silent server holds a call for minutes; a frame loop that waits on the
+    /// answer cannot afford that. One quick retry, and a short wait for each answer.
+    /// </summary>
+    public static TableClientOptions CreateOptions()
+    {
+        var options = new TableClientOptions();
+        options.Retry.Mode = RetryMode.Fixed;
+        options.Retry.MaxRetries = 1;
+        options.Retry.Delay = TimeSpan.FromMilliseconds(100);
+        options.Retry.MaxDelay = TimeSpan.FromMilliseconds(100);
+        options.Retry.NetworkTimeout = CloudCallPolicy.NetworkTimeout;
+        return options;
+    }
+
+    public async Task<IReadOnlyList<TableRow>> QueryAsync(string partitionKey, string? rowKey, int take, CancellationToken cancellationToken)
+    {
+        var filter = rowKey is null
+            ? TableClient.CreateQueryFilter($"PartitionKey eq {partitionKey}")
+            : TableClient.CreateQueryFilter($"PartitionKey eq {partitionKey} and RowKey eq {rowKey}");
+        var rows = new List<TableRow>();
+        await foreach (var page in _table.QueryAsync<TableEntity>(filter, maxPerPage: take, cancellationToken: cancellationToken)
+                           .AsPages(continuationToken: null, pageSizeHint: take))
+        {
+            foreach (var entity in page.Values.Take(take)) rows.Add(AzureRowConverter.FromEntity(entity));
+            break;
+        }
+        return rows;
+    }
+
+    public async Task UpsertMergeAsync(TableRow row, CancellationToken cancellationToken)
+    {
+        await _table.UpsertEntityAsync(AzureRowConverter.ToEntity(row), TableUpdateMode.Merge, cancellationToken);
+    }
+
+    public async Task<bool> MergeIfMatchAsync(TableRow row, string eTag, CancellationToken cancellationToken)
+    {
+        try
+        {
+            await _table.UpdateEntityAsync(AzureRowConverter.ToEntity(row), new ETag(eTag), TableUpdateMode.Merge, cancellationToken);
+            return true;
+        }
+        catch (RequestFailedException failure) when (failure.Status is 412 or 404)
+        {
+            return false;
+        }
+    }
+}

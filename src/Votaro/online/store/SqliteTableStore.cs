@@ -1,0 +1,166 @@
+using Microsoft.Data.Sqlite;
+
+namespace Votaro.Online.Store;
+
+/// <summary>
+/// An embedded table store in one SQLite file, so that the board, the answer statistics and the
+/// profiles work on one machine without a server. It keeps tables, rows and entity tags like a
+/// real account; a file created here starts with the table and the seed rows of
+/// <see cref="CloudTableSeed"/>. SQLite runs on the thread pool, never on the caller's thread.
+/// </summary>
+public sealed class SqliteTableStore : ICloudTableStore
+{
+    public const string FileName = "cloud-table.db";
+
+    private readonly string _connectionString;
+    private readonly string _tableName;
+
+    private SqliteTableStore(string filePath, string tableName)
+    {
+        _connectionString = new SqliteConnectionStringBuilder
+        {
+            DataSource = filePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Seconds to wait for another writer of the file before the call fails.
+            DefaultTimeout = 2,
+        }.ToString();
+        _tableName = tableName;
+    }
+
+    /// <summary>Opens the store in the data folder, creating and provisioning the file the first time.</summary>
+    public static SqliteTableStore Open(string dataFolder, string tableName)
+    {
+        var store = new SqliteTableStore(Path.Combine(dataFolder, FileName), tableName);
+        store.ProvisionNewFile();
+        return store;
+    }
+
+    public Task<IReadOnlyList<TableRow>> QueryAsync(string partitionKey, string? rowKey, int take, CancellationToken cancellationToken) =>
+        Run<IReadOnlyList<TableRow>>(connection =>
+        {
+            RequireTable(connection, null);
+            using var query = connection.CreateCommand();
+            query.CommandText = "SELECT partition_key, row_key, etag, properties FROM entities"
+                                + " WHERE table_name = $table AND partition_key = $partition"
+                                + (rowKey is null ? "" : " AND row_key = $row")
+                                + " ORDER BY row_key LIMIT $take";
+            query.Parameters.AddWithValue("$table", _tableName);
+            query.Parameters.AddWithValue("$partition", partitionKey);
+            if (rowKey is not null) query.Parameters.AddWithValue("$row", rowKey);
+            query.Parameters.AddWithValue("$take", take);
+            var rows = new List<TableRow>();
+            using var reader = query.ExecuteReader();
+            while (reader.Read())
+                rows.Add(new TableRow(reader.GetString(0), reader.GetString(1),
+                    SqlitePropertyCodec.Decode(reader.GetString(3)), reader.GetString(2)));
+            return rows;
+        }, cancellationToken);
+
+    public Task UpsertMergeAsync(TableRow row, CancellationToken cancellationToken) =>
+        Run(connection =>
+        {
+            using var transaction = connection.BeginTransaction();
+            RequireTable(connection, transaction);
+            var stored = ReadRow(connection, transaction, row);
+            WriteMerged(connection, transaction, row, stored?.Properties);
+            transaction.Commit();
+            return true;
+        }, cancellationToken);
+
+    public Task<bool> MergeIfMatchAsync(TableRow row, string eTag, CancellationToken cancellationToken) =>
+        Run(connection =>
+        {
+            using var transaction = connection.BeginTransaction();
+            RequireTable(connection, transaction);
+            var stored = ReadRow(connection, transaction, row);
+            if (stored is null || stored.ETag != eTag) return false;
+            WriteMerged(connection, transaction, row, stored.Properties);
+            transaction.Commit();
+            return true;
+        }, cancellationToken);
+
+    private Task<T> Run<T>(Func<SqliteConnection, T> work, CancellationToken cancellationToken) =>
+        Task.Run(() =>
+        {
+            using var connection = new SqliteConnection(_connectionString);
+            connection.Open();
+            return work(connection);
+        }, cancellationToken);
+
+    private void ProvisionNewFile()
+    {
+        using var connection = new SqliteConnection(_connectionString);
+        connection.Open();
+        Execute(connection, null, "PRAGMA journal_mode = WAL");
+        using var transaction = connection.BeginTransaction();
+        Execute(connection, transaction, "CREATE TABLE IF NOT EXISTS tables (name TEXT PRIMARY KEY) WITHOUT ROWID");
+        Execute(connection, transaction,
+            "CREATE TABLE IF NOT EXISTS entities (table_name TEXT NOT NULL, partition_key TEXT NOT NULL,"
+            + " row_key TEXT NOT NULL, etag TEXT NOT NULL, properties TEXT NOT NULL,"
+            + " PRIMARY KEY (table_name, partition_key, row_key)) WITHOUT ROWID");
+        using var count = connection.CreateCommand();
+        count.Transaction = transaction;
+        count.CommandText = "SELECT COUNT(*) FROM tables";
+        if ((long)count.ExecuteScalar()! == 0)
+        {
+            using var create = connection.CreateCommand();
+            create.Transaction = transaction;
+            create.CommandText = "INSERT INTO tables (name) VALUES ($table)";
+            create.Parameters.AddWithValue("$table", _tableName);
+            create.ExecuteNonQuery();
+            foreach (var seed in CloudTableSeed.Rows()) WriteMerged(connection, transaction, seed, null);
+        }
+        transaction.Commit();
+    }
+
+    private void RequireTable(SqliteConnection connection, SqliteTransaction? transaction)
+    {
+        using var exists = connection.CreateCommand();
+        exists.Transaction = transaction;
+        exists.CommandText = "SELECT 1 FROM tables WHERE name = $table";
+        exists.Parameters.AddWithValue("$table", _tableName);
+        if (exists.ExecuteScalar() is null) throw new InvalidOperationException("The local table store has no such table.");
+    }
+
+    private TableRow? ReadRow(SqliteConnection connection, SqliteTransaction transaction, TableRow keys)
+    {
+        using var read = connection.CreateCommand();
+        read.Transaction = transaction;
+        read.CommandText = "SELECT etag, properties FROM entities"
+                           + " WHERE table_name = $table AND partition_key = $partition AND row_key = $row";
+        read.Parameters.AddWithValue("$table", _tableName);
+        read.Parameters.AddWithValue("$partition", keys.PartitionKey);
+        read.Parameters.AddWithValue("$row", keys.RowKey);
+        using var reader = read.ExecuteReader();
+        return reader.Read()
+            ? new TableRow(keys.PartitionKey, keys.RowKey, SqlitePropertyCodec.Decode(reader.GetString(1)), reader.GetString(0))
+            : null;
+    }
+
+    /// <summary>Writes the row's properties over the stored ones, with a new entity tag.</summary>
+    private void WriteMerged(SqliteConnection connection, SqliteTransaction transaction, TableRow row,
+        IReadOnlyDictionary<string, object>? stored)
+    {
+        var merged = new Dictionary<string, object>(StringComparer.Ordinal);
+        if (stored is not null) foreach (var (name, value) in stored) merged[name] = value;
+        foreach (var (name, value) in row.Properties) merged[name] = value;
+        using var write = connection.CreateCommand();
+        write.Transaction = transaction;
+        write.CommandText = "INSERT OR REPLACE INTO entities (table_name, partition_key, row_key, etag, properties)"
+                            + " VALUES ($table, $partition, $row, $etag, $properties)";
+        write.Parameters.AddWithValue("$table", _tableName);
+        write.Parameters.AddWithValue("$partition", row.PartitionKey);
+        write.Parameters.AddWithValue("$row", row.RowKey);
+        write.Parameters.AddWithValue("$etag", Guid.NewGuid().ToString("N"));
+        write.Parameters.AddWithValue("$properties", SqlitePropertyCodec.Encode(merged));
+        write.ExecuteNonQuery();
+    }
+
+    private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+using Votaro.Engine;
+
+namespace Votaro.State;
+
+/// <summary>
+/// Saved records as JSON of their public fields: keys in declaration order, enums as integers,
+/// absent texts written as "" and absent arrays and lists as []. Reading ignores unknown keys and
+/// leaves fields whose key is missing at their defaults.
+/// </summary>
+internal static class PrefsRecordCodec
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { WriteEmptyForAbsent } },
+    };
+
+    public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
+
+    /// <summary>The record in <paramref name="text"/>, or null (with a log line) when it is not a readable record.</summary>
+    public static T? Read<T>(string key, string text) where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options);
+        }
+        catch (JsonException e)
+        {
+            Log.Warning($"PlayerPrefsHelper: saved \"{key}\" is not a readable {typeof(T).Name} ({e.Message}); reading it as none.");
+            return null;
+        }
+    }
+
+    private static void WriteEmptyForAbsent(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        foreach (var member in info.Properties)
+        {
+            var empty = EmptyValueOf(member.PropertyType);
+            if (empty is null || member.Get is not { } get) continue;
+            member.Get = owner => get(owner) ?? empty();
+        }
+    }
+
+    private static Func<object>? EmptyValueOf(Type type)
+    {
+        if (type == typeof(string)) return static () => "";
+        if (type.IsArray)
+        {
+            var emptyArray = Array.CreateInstance(type.GetElementType()!, 0);
+            return () => emptyArray;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            return () => Activator.CreateInstance(type)!;
+        return null;
+    }
+}
