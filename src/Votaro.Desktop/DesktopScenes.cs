@@ -11,5 +11,6 @@ public static class DesktopScenes
     public static void Register(SceneDirector scenes)
     {
         scenes.Register(LabScene.Name, LabScene.Build);
+        scenes.Register(BusyLabScene.Name, BusyLabScene.Build);
     }
 }

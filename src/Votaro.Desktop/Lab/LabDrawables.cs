@@ -57,6 +57,26 @@ public sealed class LabSpin : Behaviour
     protected override void Update() => transform.localRotation += degreesPerSecond * Time.deltaTime;
 }
 
+/// <summary>Breathes its node's quad colour in and out.</summary>
+public sealed class LabPulse : Behaviour
+{
+    private LabQuad? _quad;
+    private Color _base;
+
+    protected override void Start()
+    {
+        _quad = GetComponent<LabQuad>();
+        _base = _quad?.color ?? Color.White;
+    }
+
+    protected override void Update()
+    {
+        if (_quad is null) return;
+        var light = 0.85f + 0.15f * MathF.Sin(Time.time * 3f + transform.position.X * 0.01f);
+        _quad.color = new Color(_base.R * light, _base.G * light, _base.B * light, _base.A);
+    }
+}
+
 /// <summary>Pictures made in code for the lab.</summary>
 public static class LabArt
 {
