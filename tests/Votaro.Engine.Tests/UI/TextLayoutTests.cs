@@ -53,7 +53,7 @@ public class TextLayoutTests
     [Fact]
     public void No_wrap_keeps_long_lines_and_still_breaks_at_newlines()
     {
-        var settings = Plain with { WordWrap = false };
+        var settings = Plain with { HorizontalOverflow = HorizontalWrapMode.Overflow };
         Assert.Equal(["a very long line indeed", "b"], Lines("a very long line indeed\nb", 10, settings));
     }
 
@@ -102,7 +102,7 @@ public class TextLayoutTests
     {
         var box = new Vector2(10_000, Line * 2.5f);
         const string text = "1\n2\n3";
-        var truncated = TextLayout.Layout(text, Plain with { VerticalOverflow = VerticalOverflow.Truncate }, box, TestFonts.Metrics);
+        var truncated = TextLayout.Layout(text, Plain with { VerticalOverflow = VerticalWrapMode.Truncate }, box, TestFonts.Metrics);
         var overflowing = TextLayout.Layout(text, Plain with { Alignment = TextAnchor.MiddleLeft }, box, TestFonts.Metrics);
 
         Assert.Equal(2, truncated.Lines.Count);

@@ -26,13 +26,13 @@ public static class TextLayout
 
     public static TextBlock Layout(string text, TextSettings settings, Vector2 box, IFontMetrics metrics)
     {
-        var lines = BreakLines(text, settings, settings.WordWrap ? box.X : float.PositiveInfinity, metrics);
+        var lines = BreakLines(text, settings, settings.Wraps ? box.X : float.PositiveInfinity, metrics);
         var heights = lines.Select(l => LineHeight(l, settings, metrics)).ToList();
         var tops = Tops(heights, settings.LineSpacing);
         var size = BlockSize(lines, heights, tops);
 
         var kept = lines.Count;
-        if (settings.VerticalOverflow == VerticalOverflow.Truncate)
+        if (settings.VerticalOverflow == VerticalWrapMode.Truncate)
             while (kept > 0 && tops[kept - 1] + heights[kept - 1] > box.Y + FitTolerance) kept--;
         var shownHeight = kept == 0 ? 0 : tops[kept - 1] + heights[kept - 1];
 
@@ -50,14 +50,14 @@ public static class TextLayout
     /// <summary>Size of the text wrapped to <paramref name="wrapWidth"/> (or unwrapped when the settings say so).</summary>
     public static Vector2 Measure(string text, TextSettings settings, float wrapWidth, IFontMetrics metrics)
     {
-        var lines = BreakLines(text, settings, settings.WordWrap ? wrapWidth : float.PositiveInfinity, metrics);
+        var lines = BreakLines(text, settings, settings.Wraps ? wrapWidth : float.PositiveInfinity, metrics);
         var heights = lines.Select(l => LineHeight(l, settings, metrics)).ToList();
         return BlockSize(lines, heights, Tops(heights, settings.LineSpacing));
     }
 
     /// <summary>Width of the widest line when nothing wraps.</summary>
     public static float PreferredWidth(string text, TextSettings settings, IFontMetrics metrics) =>
-        Measure(text, settings with { WordWrap = false }, float.PositiveInfinity, metrics).X;
+        Measure(text, settings with { HorizontalOverflow = HorizontalWrapMode.Overflow }, float.PositiveInfinity, metrics).X;
 
     /// <summary>Height of the text wrapped inside <paramref name="width"/>.</summary>
     public static float PreferredHeight(string text, TextSettings settings, float width, IFontMetrics metrics) =>

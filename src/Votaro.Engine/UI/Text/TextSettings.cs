@@ -10,13 +10,16 @@ public enum TextAnchor
     LowerLeft, LowerCenter, LowerRight,
 }
 
+/// <summary>Whether lines wrap at the box width or run on past it.</summary>
+public enum HorizontalWrapMode { Wrap, Overflow }
+
 /// <summary>What happens to lines that do not fit the box height.</summary>
-public enum VerticalOverflow
+public enum VerticalWrapMode
 {
-    /// <summary>All lines are kept and may spill out of the box.</summary>
-    Overflow,
     /// <summary>Lines that would cross the bottom of the box are dropped.</summary>
     Truncate,
+    /// <summary>All lines are kept and may spill out of the box.</summary>
+    Overflow,
 }
 
 public static class TextAnchorExtensions
@@ -35,9 +38,10 @@ public sealed record TextSettings(FontAsset Font, float FontSize)
     /// <summary>Multiplies the distance between baselines; 1 is the font's own line height.</summary>
     public float LineSpacing { get; init; } = 1f;
     public TextAnchor Alignment { get; init; } = TextAnchor.UpperLeft;
-    public bool WordWrap { get; init; } = true;
-    public VerticalOverflow VerticalOverflow { get; init; } = VerticalOverflow.Overflow;
+    public HorizontalWrapMode HorizontalOverflow { get; init; } = HorizontalWrapMode.Wrap;
+    public VerticalWrapMode VerticalOverflow { get; init; } = VerticalWrapMode.Overflow;
     public bool RichText { get; init; } = true;
 
     internal FontAsset ResolvedBoldFont => BoldFont ?? Fonts.BoldOf(Font);
+    internal bool Wraps => HorizontalOverflow == HorizontalWrapMode.Wrap;
 }

@@ -23,6 +23,9 @@ public sealed class TrueTypeMetrics : IFontMetrics
 {
     private const float UnreadableFontAdvance = 0.5f;
 
+    /// <summary>One instance for whoever measures without a host (its cache of font files is shared).</summary>
+    public static TrueTypeMetrics Shared { get; } = new();
+
     private readonly Dictionary<string, TrueTypeFace?> _faces = new();
     private readonly Lock _gate = new();
 
