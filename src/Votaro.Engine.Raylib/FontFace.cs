@@ -139,7 +139,7 @@ internal sealed class FontFace
         }
     }
 
-    private static unsafe byte[] PremultipliedCopy(Image atlas)
+    private static unsafe byte[] PremultipliedCopy(Raylib_cs.Image atlas)
     {
         var count = atlas.Width * atlas.Height;
         var pixels = new byte[count * 2];

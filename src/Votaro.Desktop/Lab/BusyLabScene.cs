@@ -8,7 +8,7 @@ namespace Votaro.Desktop.Lab;
 
 /// <summary>
 /// A frame-time probe: 150 cells, each a picture or a coloured panel with a label on it
-/// (300 drawables), the panels pulsing so every frame changes.
+/// (300 widgets), the panels pulsing so that every frame changes.
 /// </summary>
 public static class BusyLabScene
 {
@@ -19,7 +19,7 @@ public static class BusyLabScene
     public static void Build(Scene scene)
     {
         var canvas = Canvas.Create(scene).node;
-        LabLayout.Fill(canvas, "Background", new Rect(0, 0, 1080, 1920), Color.FromHex("#20242F"));
+        LabLayout.Image(canvas, "Background", new Rect(0, 0, 1080, 1920), Color.FromHex("#20242F"));
         var badge = LabArt.Badge(64);
         var cellSize = new Vector2(1080f / Columns, 1920f / Rows);
         for (var row = 0; row < Rows; row++)
@@ -27,15 +27,16 @@ public static class BusyLabScene
         {
             var index = row * Columns + column;
             var cell = new Rect(column * cellSize.X + 4, row * cellSize.Y + 4, cellSize.X - 8, cellSize.Y - 8);
-            var name = $"Cell_{index.ToString(CultureInfo.InvariantCulture)}";
+            var name = "Cell_" + index.ToString(CultureInfo.InvariantCulture);
             if (index % 3 == 0)
-                LabLayout.Place(canvas, name, cell).AddComponent<LabPicture>().texture = badge;
+                LabLayout.Image(canvas, name, cell, Color.White, badge);
             else
             {
                 var hue = index / (float)(Rows * Columns);
-                LabLayout.Fill(canvas, name, cell, new Color(0.3f + 0.6f * hue, 0.5f, 0.9f - 0.6f * hue)).node.AddComponent<LabPulse>();
+                LabLayout.Image(canvas, name, cell, new Color(0.3f + 0.6f * hue, 0.5f, 0.9f - 0.6f * hue)).node.AddComponent<LabPulse>();
             }
-            LabLayout.Label(canvas, name + "_Label", new Vector2(cell.X + 10, cell.YMax - 18), $"Vote {index}", Fonts.Regular, 34, Color.White);
+            LabLayout.Text(canvas, name + "_Label", cell, "Vote " + index.ToString(CultureInfo.InvariantCulture),
+                Fonts.Regular, 34, Color.White, TextAnchor.MiddleCenter);
         }
     }
 }

@@ -2,26 +2,32 @@ using System.Numerics;
 using Votaro.Engine;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
+using Votaro.Engine.UI;
 
 namespace Votaro.Desktop.Lab;
 
-/// <summary>Places lab nodes by rects measured from their parent's bottom-left corner.</summary>
+/// <summary>Places lab widgets by rects measured from their parent's bottom-left corner.</summary>
 public static class LabLayout
 {
-    public static LabQuad Fill(Node parent, string name, Rect rect, Color color)
+    /// <summary>A plain coloured rect, or a picture when a sprite is given.</summary>
+    public static Image Image(Node parent, string name, Rect rect, Color color, Sprite? sprite = null)
     {
-        var quad = Place(parent, name, rect).AddComponent<LabQuad>();
-        quad.color = color;
-        return quad;
+        var image = Place(parent, name, rect).AddComponent<Image>();
+        image.color = color;
+        image.sprite = sprite;
+        return image;
     }
 
-    public static void Label(Node parent, string name, Vector2 topLeft, string text, FontAsset font, float size, Color color)
+    public static Text Text(Node parent, string name, Rect rect, string text, FontAsset font, int size, Color color,
+        TextAnchor alignment = TextAnchor.UpperLeft)
     {
-        var label = Place(parent, name, new Rect(topLeft.X, topLeft.Y - size, 10, size)).AddComponent<LabLabel>();
+        var label = Place(parent, name, rect).AddComponent<Text>();
         label.text = text;
         label.font = font;
         label.fontSize = size;
         label.color = color;
+        label.alignment = alignment;
+        return label;
     }
 
     /// <summary>A child whose rect is given in its parent's units from the parent's bottom-left corner.</summary>
