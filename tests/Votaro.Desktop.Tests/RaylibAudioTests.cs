@@ -35,6 +35,5 @@ public class RaylibAudioTests
         loop.Stop();
         audio.Update();
         Assert.False(loop.IsPlaying);
-
     }
 }
