@@ -105,8 +105,8 @@ public sealed class TestHost : IDisposable
     {
         var point = ScreenPointOf(path);
         PressAt(point);
-        Input.PointerHeld = true;
-        Advance(seconds);
+        // The release frame is the last frame of the hold.
+        Advance(seconds - FrameSeconds);
         ReleaseAt(point);
     }
 

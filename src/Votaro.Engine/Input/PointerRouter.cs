@@ -87,6 +87,8 @@ internal sealed class PointerRouter
         {
             if (Vector2.Distance(_pressScreen, screen) < DragThresholdPixels) return;
             data.Dragging = true;
+            // The first drag step carries the movement since the press, so the drag deltas add up to the whole move.
+            data.Delta = point - data.PressPosition;
             SendTo<IBeginDragHandler>(data.PointerDrag, h => h.OnBeginDrag(data));
             if (data.PointerPress != null && data.PointerPress != data.PointerDrag)
             {

@@ -11,4 +11,10 @@ public interface IPreferencesStore : IDisposable
     string GetString(string key, string defaultValue);
     void SetInt(string key, int value);
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Groups the writes made until the returned handle is disposed into one commit, durable when the
+    /// handle is disposed. Batches nest; only the outermost one commits.
+    /// </summary>
+    IDisposable BeginBatch();
 }

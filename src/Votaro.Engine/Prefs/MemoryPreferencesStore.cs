@@ -23,5 +23,13 @@ public sealed class MemoryPreferencesStore : IPreferencesStore
 
     public void SetString(string key, string value) => _values[key] = value ?? "";
 
+    public IDisposable BeginBatch() => NoBatch.Instance;
+
     public void Dispose() { }
+
+    private sealed class NoBatch : IDisposable
+    {
+        public static readonly NoBatch Instance = new();
+        public void Dispose() { }
+    }
 }

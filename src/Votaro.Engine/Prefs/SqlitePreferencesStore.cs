@@ -4,9 +4,11 @@ using Microsoft.Data.Sqlite;
 namespace Votaro.Engine.Prefs;
 
 /// <summary>
-/// The player's saved preferences: one SQLite file in write-ahead-log mode, one row per key. Each Set
-/// is its own committed transaction before it returns. A file that is not a readable store is moved
-/// aside and a fresh store is started; if no file can be opened at all the store runs in memory.
+/// The player's saved preferences: one SQLite file in write-ahead-log mode, one row per key, held
+/// exclusively by this process for the session. Each Set is its own committed transaction before it
+/// returns; <see cref="SqliteDurability"/> says whether the commit is also synced to the disk. A file
+/// that is not a readable store is moved aside and a fresh store is started; a file that cannot be
+/// opened at all (busy, unwritable) is left alone and the store runs in memory.
 /// </summary>
 public sealed class SqlitePreferencesStore : IPreferencesStore
 {
@@ -30,6 +32,8 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
     private readonly SqliteParameter _upsertKind;
     private readonly SqliteParameter _upsertInt;
     private readonly SqliteParameter _upsertText;
+    private SqliteTransaction? _batch;
+    private int _batchDepth;
 
     /// <summary>Opens (or creates) the store in the player's data folder.</summary>
     public static SqlitePreferencesStore OpenInDataFolder(SqliteDurability durability = SqliteDurability.SurvivesPowerCut) =>
@@ -78,10 +82,69 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
 
     public void SetString(string key, string value) => Write(key, KindText, null, value ?? "");
 
+    public IDisposable BeginBatch()
+    {
+        lock (_gate)
+        {
+            if (_batchDepth++ == 0)
+            {
+                try
+                {
+                    _batch = _connection.BeginTransaction();
+                    _select.Transaction = _batch;
+                    _upsert.Transaction = _batch;
+                }
+                catch (SqliteException e)
+                {
+                    Log.Error($"Preferences store {Path}: starting a batch failed ({e.Message}); writes commit one by one.");
+                    _batch = null;
+                }
+            }
+        }
+        return new Batch(this);
+    }
+
+    private void EndBatch()
+    {
+        lock (_gate)
+        {
+            if (--_batchDepth > 0 || _batch is null) return;
+            try
+            {
+                _batch.Commit();
+            }
+            catch (SqliteException e)
+            {
+                Log.Error($"Preferences store {Path}: committing a batch failed ({e.Message}).");
+            }
+            finally
+            {
+                _select.Transaction = null;
+                _upsert.Transaction = null;
+                _batch.Dispose();
+                _batch = null;
+            }
+        }
+    }
+
+    private sealed class Batch(SqlitePreferencesStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            store.EndBatch();
+        }
+    }
+
     public void Dispose()
     {
         lock (_gate)
         {
+            _batch?.Dispose();
+            _batch = null;
             _select.Dispose();
             _upsert.Dispose();
             _connection.Dispose();
@@ -171,27 +234,35 @@ public sealed class SqlitePreferencesStore : IPreferencesStore
             DataSource = dataSource,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
+            // A store held by another running copy of the game is busy: give up quickly, don't hang the start.
+            DefaultTimeout = 1,
         };
         var connection = new SqliteConnection(builder.ToString());
         try
         {
             connection.Open();
+            // Read-only checks first, so that a file we refuse is moved aside exactly as it was.
             // The first statement reads the header: a file that is not a database fails here.
+            var check = ScalarText(connection, "PRAGMA quick_check");
+            if (!string.Equals(check, "ok", StringComparison.Ordinal))
+                throw new DamagedStoreException($"quick check reported \"{check}\"");
+            // A "prefs" table of another shape is not ours: selecting our columns fails.
+            if (ScalarText(connection, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'prefs'") != "0")
+                ScalarText(connection, "SELECT key, kind, int_value, text_value FROM prefs WHERE 0");
+
+            // This process is the store's only user: holding the lock for the whole session spares
+            // the shared-memory index and the lock calls of every commit.
+            Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
             Execute(connection, "PRAGMA journal_mode = WAL");
             // In WAL mode FULL syncs the log on every commit; NORMAL leaves the commit in the OS cache,
             // which a killed process cannot lose, and syncs at checkpoints.
             Execute(connection, durability == SqliteDurability.SurvivesPowerCut
                 ? "PRAGMA synchronous = FULL"
                 : "PRAGMA synchronous = NORMAL");
-            var check = ScalarText(connection, "PRAGMA quick_check");
-            if (!string.Equals(check, "ok", StringComparison.Ordinal))
-                throw new DamagedStoreException($"quick check reported \"{check}\"");
             Execute(connection,
                 "CREATE TABLE IF NOT EXISTS prefs (" +
                 "key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, int_value INTEGER, text_value TEXT" +
                 ") WITHOUT ROWID");
-            // A table of that name with another shape is not ours: treat the file as damaged.
-            ScalarText(connection, "SELECT count(key) + count(kind) + count(int_value) + count(text_value) FROM prefs WHERE 0");
             return connection;
         }
         catch (SqliteException e) when (e.SqliteErrorCode == SqliteGenericError)

@@ -85,8 +85,11 @@ public static partial class PlayerPrefsHelper
         return count;
     }
 
+    // One commit for the whole sweep: every write is durable when the call returns, and a few hundred
+    // dots cost one sync instead of one each.
     private static void CleanTips(int total, Func<int, bool> isAnswered, Action<int, bool> saveNeedTips)
     {
+        using var batch = Store.BeginBatch();
         for (var id = 0; id < total; id++)
             if (isAnswered(id)) saveNeedTips(id, false);
     }

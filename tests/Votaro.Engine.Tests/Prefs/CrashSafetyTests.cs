@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using Votaro.Engine.Prefs;
+
+namespace Votaro.Engine.Tests.Prefs;
+
+/// <summary>
+/// A child process writes into a store file and acknowledges each write on its output; it is
+/// killed at a random moment, several times over the same file. Every acknowledged write must be
+/// there afterwards and the store must open cleanly.
+/// </summary>
+public sealed class CrashSafetyTests : IDisposable
+{
+    private const int Rounds = 5;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(15);
+
+    private readonly TempFolder _folder = new();
+
+    [Theory]
+    [InlineData(SqliteDurability.SurvivesCrash)]
+    [InlineData(SqliteDurability.SurvivesPowerCut)]
+    public async Task Every_acknowledged_write_survives_a_killed_writer(SqliteDurability durability)
+    {
+        var path = _folder.File("prefs.db");
+        var random = new Random();
+        var acknowledged = new List<string>();
+
+        for (var round = 0; round < Rounds; round++)
+        {
+            acknowledged.AddRange(await RunWriterUntilKilled(path, durability, round, TimeSpan.FromMilliseconds(random.Next(150, 601))));
+
+            using var store = new SqlitePreferencesStore(path, durability);
+            Assert.True(store.IsPersistent);
+            Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
+            var lost = acknowledged.Where(key => !HoldsWrittenValue(store, key)).ToList();
+            Assert.True(lost.Count == 0, $"round {round}: {lost.Count} of {acknowledged.Count} acknowledged writes lost, first {lost.FirstOrDefault()}");
+        }
+
+        Assert.True(acknowledged.Count > Rounds, $"the writer acknowledged only {acknowledged.Count} writes");
+    }
+
+    private static async Task<List<string>> RunWriterUntilKilled(string path, SqliteDurability durability, int round, TimeSpan runFor)
+    {
+        var writer = Path.Combine(AppContext.BaseDirectory, "Votaro.PrefsCrashWriter.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { writer, path, durability.ToString(), round.ToString(CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(argument);
+
+        using var process = Process.Start(start)!;
+        var keys = new List<string>();
+        var firstAck = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var reading = Task.Run(async () =>
+        {
+            // Only whole lines count: a line cut short by the kill was never acknowledged.
+            while (await process.StandardOutput.ReadLineAsync() is { } line)
+            {
+                if (!line.StartsWith("ack ", StringComparison.Ordinal) || !line.EndsWith(';')) continue;
+                keys.Add(line[4..^1]);
+                firstAck.TrySetResult();
+            }
+        });
+        var errors = process.StandardError.ReadToEndAsync();
+
+        var started = await Task.WhenAny(firstAck.Task, process.WaitForExitAsync(), Task.Delay(StartTimeout));
+        if (started != firstAck.Task)
+        {
+            if (!process.HasExited) process.Kill();
+            Assert.Fail($"the writer acknowledged nothing: {await errors}");
+        }
+        await Task.Delay(runFor);
+        process.Kill();
+        await process.WaitForExitAsync();
+        await reading;
+        return keys;
+    }
+
+    private static bool HoldsWrittenValue(IPreferencesStore store, string key)
+    {
+        var index = int.Parse(key[(key.IndexOf('_') + 1)..], CultureInfo.InvariantCulture);
+        return index % 2 == 0
+            ? store.GetInt(key, -1) == index
+            : store.GetString(key, "") == "v" + index.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void Dispose() => _folder.Dispose();
+}
