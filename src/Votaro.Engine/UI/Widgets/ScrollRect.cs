@@ -80,7 +80,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (!TryGetBounds(out _, out var bounds)) return;
         velocity = Vector2.Zero;
         _dragging = true;
-        _pointerStart = eventData.Position;
+        // From the press, not from where the drag threshold was crossed, so the content stays under the finger.
+        _pointerStart = eventData.PressPosition;
         _contentStartMin = bounds.Min;
     }
 
@@ -120,7 +121,11 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         {
             var delta = new Vector2(Settle(0, bounds.X, offset.X, dt), Settle(1, bounds.Y, offset.Y, dt));
             if (movementType == ScrollMovementType.Clamped)
-                delta += Offset(view, bounds with { X = bounds.X + delta.X, Y = bounds.Y + delta.Y });
+            {
+                var stop = Offset(view, bounds with { X = bounds.X + delta.X, Y = bounds.Y + delta.Y });
+                delta += stop;
+                velocity = new Vector2(stop.X != 0f ? 0f : velocity.X, stop.Y != 0f ? 0f : velocity.Y);
+            }
             MoveContent(Mask(delta));
         }
         if (!TryGetBounds(out view, out bounds)) return;
