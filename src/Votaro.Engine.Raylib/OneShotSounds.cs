@@ -23,7 +23,8 @@ internal sealed class OneShotSounds
 
     private OneShotSounds(Sound source) => _slots.Add(new Slot(source));
 
-    public static unsafe OneShotSounds Load(AudioClip clip)
+    /// <summary>Loads the clip; null (logged) when the device will not take it.</summary>
+    public static unsafe OneShotSounds? Load(AudioClip clip)
     {
         fixed (float* samples = clip.Samples)
         {
@@ -36,7 +37,10 @@ internal sealed class OneShotSounds
                 Data = samples,
             };
             // The sound keeps its own converted copy of the samples.
-            return new OneShotSounds(RL.LoadSoundFromWave(wave));
+            var sound = RL.LoadSoundFromWave(wave);
+            if (RL.IsSoundValid(sound)) return new OneShotSounds(sound);
+            Log.Warning($"Sound '{clip.Name}' could not be loaded; it stays silent.");
+            return null;
         }
     }
 

@@ -9,7 +9,7 @@ namespace Votaro.Engine.Raylib;
 /// </summary>
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
-    private readonly Dictionary<int, OneShotSounds> _oneShots = new();
+    private readonly Dictionary<int, OneShotSounds?> _oneShots = new();
     private readonly Dictionary<int, WaveFile> _loopFiles = new();
     private readonly List<LoopingVoice> _loops = new();
 
@@ -25,7 +25,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         if (!IsAvailable || clip.Samples.Length == 0 || clip.SampleRate <= 0) return SilentVoice.Instance;
-        if (!loop) return OneShots(clip).Play(volume);
+        if (!loop) return OneShots(clip)?.Play(volume) ?? SilentVoice.Instance;
 
         if (!_loopFiles.TryGetValue(clip.Id, out var file))
         {
@@ -52,14 +52,14 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         if (!IsAvailable) return;
         foreach (var voice in _loops) voice.Unload();
         _loops.Clear();
-        foreach (var sounds in _oneShots.Values) sounds.Unload();
+        foreach (var sounds in _oneShots.Values) sounds?.Unload();
         _oneShots.Clear();
         foreach (var file in _loopFiles.Values) file.Dispose();
         _loopFiles.Clear();
         RL.CloseAudioDevice();
     }
 
-    private OneShotSounds OneShots(AudioClip clip)
+    private OneShotSounds? OneShots(AudioClip clip)
     {
         if (!_oneShots.TryGetValue(clip.Id, out var sounds))
         {

@@ -23,9 +23,6 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
 
-    /// <summary>GPU textures currently held for engine textures (for diagnostics and tests).</summary>
-    public int UploadedTextureCount => _textures.Count;
-
     public void BeginFrame()
     {
         if (++_frame % FramesBetweenTextureSweeps == 0) _textures.ReleaseCollected();

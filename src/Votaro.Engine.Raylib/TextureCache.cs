@@ -21,8 +21,6 @@ internal sealed class TextureCache : IDisposable
 
     private readonly Dictionary<int, Entry> _entries = new();
 
-    public int Count => _entries.Count;
-
     public Texture2D Get(Texture texture)
     {
         if (!_entries.TryGetValue(texture.Id, out var entry))

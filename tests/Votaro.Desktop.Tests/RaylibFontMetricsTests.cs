@@ -1,3 +1,4 @@
+using Votaro.Engine;
 using Votaro.Engine.Raylib;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.UI;
@@ -74,6 +75,33 @@ public class RaylibFontMetricsTests
         finally
         {
             folder.Delete(recursive: true);
+        }
+    }
+
+    [NativeRaylibFact]
+    public void Glyphs_stay_inside_the_atlas_and_apart_when_it_grows()
+    {
+        var face = new FontLibrary().Face(Fonts.Bold);
+        var cjk = new string(Enumerable.Range(0x4E00, 600).Select(c => (char)c).ToArray());
+        face.Require(cjk);
+
+        var codepoints = GlyphSet.InitialCodepoints.Concat(cjk.Select(c => (int)c)).Where(face.CanDraw).Distinct().ToArray();
+        Assert.True(codepoints.Length > 700);
+        var inked = codepoints.Where(c => c != ' ' && c != 0xA0 && c != 0x3000)
+            .Select(c => face.Glyph(c).Source)
+            .ToArray();
+        foreach (var source in inked)
+            Assert.True(source.X >= 0 && source.Y >= 0 && source.XMax <= face.AtlasWidth && source.YMax <= face.AtlasHeight, $"{source} is outside the atlas");
+        // Padded sources may touch but never share ink.
+        var padding = FontFace.Padding;
+        for (var i = 0; i < inked.Length; i++)
+        for (var j = i + 1; j < inked.Length; j++)
+        {
+            var a = inked[i];
+            var b = inked[j];
+            var inkA = new Rect(a.X + padding, a.Y + padding, a.Width - 2 * padding, a.Height - 2 * padding);
+            var inkB = new Rect(b.X + padding, b.Y + padding, b.Width - 2 * padding, b.Height - 2 * padding);
+            Assert.False(inkA.Width > 0 && inkB.Width > 0 && inkA.Overlaps(inkB), $"{a} overlaps {b}");
         }
     }
 }
