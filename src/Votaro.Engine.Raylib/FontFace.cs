@@ -87,6 +87,7 @@ internal sealed class FontFace
 
     private void Rebuild()
     {
+        if (!IsUsable) return; // already logged when the file was read; nothing is drawn
         var fromMain = new List<int>();
         var fromFallback = new List<int>();
         foreach (var c in _wanted)

@@ -68,9 +68,12 @@ public class RaylibFontMetricsTests
             File.WriteAllBytes(truncated, File.ReadAllBytes(Fonts.Regular.Path)[..300]);
             var font = new FontAsset("cut", truncated);
             var library = new FontLibrary();
+            var headless = Headless.MeasureWidth(font, "abc", 20f);
+            using var log = new LogCapture();
 
-            Assert.Equal(Headless.MeasureWidth(font, "abc", 20f), new RaylibFontMetrics(library).MeasureWidth(font, "abc", 20f));
+            Assert.Equal(headless, new RaylibFontMetrics(library).MeasureWidth(font, "abc", 20f));
             Assert.False(library.Face(font).IsUsable);
+            Assert.Single(log.Lines, l => l.Message.Contains(truncated)); // one clear line, not one per character
         }
         finally
         {
