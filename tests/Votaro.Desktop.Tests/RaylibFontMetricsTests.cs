@@ -73,7 +73,8 @@ public class RaylibFontMetricsTests
 
             Assert.Equal(headless, new RaylibFontMetrics(library).MeasureWidth(font, "abc", 20f));
             Assert.False(library.Face(font).IsUsable);
-            Assert.Single(log.Lines, l => l.Message.Contains(truncated)); // one clear line, not one per character
+            var line = Assert.Single(log.Lines); // one clear line, not one per character
+            Assert.Contains(truncated, line.Message);
         }
         finally
         {
