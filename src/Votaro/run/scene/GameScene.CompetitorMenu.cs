@@ -11,12 +11,12 @@ namespace Votaro.Run;
 public static partial class GameScene
 {
     public const float CompetitorMenuWidth = 1338f;
-    public const float CompetitorMenuHeight = 1180f;
+    public const float CompetitorMenuHeight = 1130f;
     /// <summary>Where the rows start inside the panel: the part left of it is the tab strip.</summary>
     public const float RowsLeft = 278f;
     private const float RowWidth = 1000f;
     private const float RowHeight = 300f;
-    private const float ColumnWidth = 250f;
+    private const float ColumnWidth = 262f;
 
     private static void Panel_CompetitorMenu(Node main, GamesManager m, GamesCandidateReceiver panels, GameSceneArt art)
     {
@@ -58,8 +58,8 @@ public static partial class GameScene
         GameUi.Label(levelCaption, "LV", 24, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
         var level = GameUi.Place(levelPill, "Text_Competitor" + who + "_Level", GameUi.MiddleRight, GameUi.MiddleRight, new Vector2(-14f, 0f), new Vector2(76f, 50f));
 
-        var valuePanel = GameUi.At(row, "Panel_Competitor" + who + "Value", new Vector2(230f, 182f), new Vector2(3f * ColumnWidth, 110f));
-        var simplePanel = GameUi.At(row, "Panel_Competitor" + who + "Value_Simple", new Vector2(230f, 182f), new Vector2(3f * ColumnWidth, 110f));
+        var valuePanel = GameUi.At(row, "Panel_Competitor" + who + "Value", new Vector2(214f, 182f), new Vector2(3f * ColumnWidth, 110f));
+        var simplePanel = GameUi.At(row, "Panel_Competitor" + who + "Value_Simple", new Vector2(214f, 182f), new Vector2(3f * ColumnWidth, 110f));
         var c = Columns(row, valuePanel, simplePanel, who);
         var tag = GameUi.Label(GameUi.At(row, "Text_Competitor" + who + "Tag", new Vector2(230f, 22f), new Vector2(560f, 64f)), "", 42, GameUi.Ink, TextAnchor.MiddleLeft, bold: true);
         tag.node.SetActive(false);
@@ -94,15 +94,15 @@ public static partial class GameScene
         {
             var x = k * ColumnWidth;
             c.Icons[k] = ColumnIcon(valuePanel, "Image_" + IconOwner(who) + kinds[k] + "Icon", x, k);
-            var value = GameUi.At(valuePanel, "Panel_Competitor" + who + "_" + kinds[k], new Vector2(x + 58f, 6f), new Vector2(ColumnWidth - 66f, 60f));
-            c.Numbers[k] = GameUi.ValuePanel(value, k == 2, 30, GameUi.Ink, TextAnchor.MiddleLeft);
+            var value = GameUi.At(valuePanel, "Panel_Competitor" + who + "_" + kinds[k], new Vector2(x + 54f, 6f), new Vector2(ColumnWidth - 58f, 60f));
+            c.Numbers[k] = GameUi.ValuePanel(value, k == 2, 25, GameUi.Ink, TextAnchor.MiddleLeft);
 
             c.SimpleIcons[k] = ColumnIcon(simplePanel, "Image_" + IconOwner(who) + kinds[k] + "Icon_Simple", x, k);
             var bar = GameUi.At(simplePanel, "Slider_Competitor" + who + kinds[k], new Vector2(x + 62f, 22f), new Vector2(ColumnWidth - 80f, 28f));
             c.Bars[k] = GameUi.Bar(bar, ValueColor(k));
             foreach (var image in bar.GetComponentsInChildren<Image>(true)) image.pixelsPerUnitMultiplier = 2f;
 
-            var crown = GameUi.At(row, "Image_Competitor" + who + kinds[k] + "Top1", new Vector2(230f + x + 62f, 140f), new Vector2(104f, 36f));
+            var crown = GameUi.At(row, "Image_Competitor" + who + kinds[k] + "Top1", new Vector2(214f + x + 58f, 140f), new Vector2(104f, 36f));
             c.Leaders[k] = GameUi.Fill(crown, GameUi.Gold, GameShapes.RoundedBox);
             GameUi.Label(GameUi.Stretch(crown, "Text"), "TOP", 24, GameUi.Ink, TextAnchor.MiddleCenter, bold: true);
         }

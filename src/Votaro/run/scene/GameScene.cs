@@ -84,12 +84,12 @@ public static partial class GameScene
         m.Sprite_CompetitorMenu_Single = art.CompetitorMenuSingle;
         m.Sprite_CompetitorMenu_Online = art.CompetitorMenuOnline;
         m.Sprite_SwitchMode_Detail = m.Sprite_SwitchMode_Simple = art.Box;
-        m.N_SupporterIcon_Small = m.N_SupporterIcon_Large = m.N_SupporterIcon_Normal = art.Disc;
-        m.N_FundsIcon_Small = m.N_FundsIcon_Large = m.N_FundsIcon_Normal = art.Disc;
-        m.N_VoterateIcon_Small = m.N_VoterateIcon_Large = m.N_VoterateIcon_Normal = art.Disc;
-        m.S_SupporterIcon_Small = m.S_SupporterIcon_Large = m.S_SupporterIcon_Normal = art.Disc;
-        m.S_FundsIcon_Small = m.S_FundsIcon_Large = m.S_FundsIcon_Normal = art.Disc;
-        m.S_VoterateIcon_Small = m.S_VoterateIcon_Large = m.S_VoterateIcon_Normal = art.Disc;
+        m.N_SupporterIcon_Small = m.N_SupporterIcon_Large = m.N_SupporterIcon_Normal = art.MainIcon;
+        m.N_FundsIcon_Small = m.N_FundsIcon_Large = m.N_FundsIcon_Normal = art.MainIcon;
+        m.N_VoterateIcon_Small = m.N_VoterateIcon_Large = m.N_VoterateIcon_Normal = art.MainIcon;
+        m.S_SupporterIcon_Small = m.S_SupporterIcon_Large = m.S_SupporterIcon_Normal = art.RowIcon;
+        m.S_FundsIcon_Small = m.S_FundsIcon_Large = m.S_FundsIcon_Normal = art.RowIcon;
+        m.S_VoterateIcon_Small = m.S_VoterateIcon_Large = m.S_VoterateIcon_Normal = art.RowIcon;
     }
 
     private static Vector3 At(float x, float y) => new(x, y, 0f);

@@ -16,10 +16,14 @@ public sealed class GameSceneArt
     public static readonly Color Floor = Color.FromHex("#3A4A7A");
 
     public Sprite Background { get; } = PaintBackdrop();
-    public Sprite? QuizBubbleLeft { get; } = WorldDisc(3.5f);
-    public Sprite? QuizBubbleRight { get; } = WorldDisc(3.5f);
-    public Sprite? Microphone { get; } = WorldDisc(0.5f);
-    public Sprite? Emoji { get; } = WorldDisc(0.6f);
+    /// <summary>The bubbles' pivot is the tip of the tail; the body sits where the collider does.</summary>
+    public Sprite? QuizBubbleLeft { get; } = WorldDisc(QuizBubbleLayout.ColliderSize.X, QuizBubbleLayout.LeftPointingOffset);
+    public Sprite? QuizBubbleRight { get; } = WorldDisc(QuizBubbleLayout.ColliderSize.X, QuizBubbleLayout.RightPointingOffset);
+    public Sprite? Microphone { get; } = WorldDisc(0.5f, Vector2.Zero);
+    public Sprite? Emoji { get; } = WorldDisc(0.6f, Vector2.Zero);
+    /// <summary>The value icons, at their size on screen (the panels give icons their native size).</summary>
+    public Sprite MainIcon { get; } = CanvasDisc(56f);
+    public Sprite RowIcon { get; } = CanvasDisc(44f);
     public Sprite Box => GameShapes.RoundedBox;
     /// <summary>The rivals' panel: a white card right of the tab strip (single runs), with a tinted top in online runs.</summary>
     public Sprite CompetitorMenuSingle { get; } = PaintCompetitorMenu(Color.FromHex("#F4F7FC"));
@@ -29,11 +33,19 @@ public sealed class GameSceneArt
     /// <summary>The candidates' portraits by id (stand-ins: plain discs, tinted by the images).</summary>
     public Sprite?[] Portraits { get; } = Enumerable.Repeat<Sprite?>(GameShapes.Disc, CandidateManager.CandidateCount).ToArray();
 
-    /// <summary>A disc sized for the world: <paramref name="size"/> units across.</summary>
-    private static Sprite WorldDisc(float size)
+    /// <summary>A disc for the world, <paramref name="size"/> units across, its centre <paramref name="centre"/> away from its pivot.</summary>
+    private static Sprite WorldDisc(float size, Vector2 centre)
     {
         var disc = GameShapes.Disc;
-        return new Sprite(disc.Texture, disc.Region, new Vector2(0.5f, 0.5f), default, disc.Region.Width / size, "WorldDisc");
+        var pivot = new Vector2(0.5f) - centre / size;
+        return new Sprite(disc.Texture, disc.Region, pivot, default, disc.Region.Width / size, "WorldDisc");
+    }
+
+    /// <summary>A disc whose native size on the canvas is <paramref name="size"/> units.</summary>
+    private static Sprite CanvasDisc(float size)
+    {
+        var disc = GameShapes.Disc;
+        return new Sprite(disc.Texture, disc.Region, new Vector2(0.5f), default, disc.Region.Width * 100f / size, "IconDisc");
     }
 
     /// <summary>

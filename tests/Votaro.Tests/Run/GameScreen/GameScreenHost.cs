@@ -1,4 +1,5 @@
 using Votaro.Candidates;
+using Votaro.Content;
 using Votaro.Engine;
 using Votaro.Engine.Hosts;
 using Votaro.Engine.Prefs;
@@ -28,6 +29,8 @@ internal sealed class GameScreenHost : IDisposable
         GamesManager.IsContinue = false;
         GameRandom.Source = new SystemRandomSource(new Random(seed));
         PlayerPrefsHelper.Use(Store);
+        QuizContent.NormalQuizList = GameScreenContent.Questions();
+        QuizContent.EventQuizList = GameScreenContent.Events();
         Services.Analytics = Analytics;
         PlayerPrefsHelper.SaveSelectedCandidateID(PlayerId);
         PlayerPrefsHelper.SaveFinishTutorial(true);
@@ -47,11 +50,12 @@ internal sealed class GameScreenHost : IDisposable
     public Candidate Saved => PlayerPrefsHelper.LoadCandidate(PlayerId)!;
     public string? SceneName => Host.Scene?.Name;
 
-    /// <summary>Opens the scene and runs its first frame (the screen opens in its Start).</summary>
-    public GameScreenHost Open()
+    /// <summary>Opens the scene and runs its first frame (the screen opens in its Start); <paramref name="configure"/> runs before it.</summary>
+    public GameScreenHost Open(Action<GamesManager>? configure = null)
     {
         Host.Open(GameScene.Name);
         Game.Cloud = new CloudTableClient(CloudStore, _ => { });
+        configure?.Invoke(Game);
         Host.Frame();
         return this;
     }
@@ -82,9 +86,19 @@ internal sealed class GameScreenHost : IDisposable
 
     public IEnumerable<string> DesignEvents => Analytics.Events.Where(e => e.Kind == "design").Select(e => e.Name);
 
+    /// <summary>Opens a question and answers it through the card, then lets the answer animation run to the result card.</summary>
+    public void PlayQuestion(int answer)
+    {
+        TapBubble();
+        TapAnswer("Panel_Quiz", answer);
+        Host.Advance(6f);
+    }
+
     public void Dispose()
     {
         Host.Dispose();
+        QuizContent.NormalQuizList = null;
+        QuizContent.EventQuizList = null;
         _logSink.Dispose();
         GameRandom.Source = _previousRandom;
         Services.Analytics = new NullAnalytics();
