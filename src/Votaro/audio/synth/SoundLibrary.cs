@@ -1,0 +1,61 @@
+using System.Globalization;
+using Votaro.Engine;
+using Votaro.Engine.Audio;
+
+namespace Votaro.Audio.Synth;
+
+/// <summary>
+/// Makes the game's sounds on demand: the resource paths "Audio/SFX/&lt;name&gt;" and
+/// "Audio/Sound/Music_&lt;n&gt;" are answered by generators that synthesise the clip the first time it
+/// is loaded (the resource cache keeps it afterwards).
+/// </summary>
+public static class SoundLibrary
+{
+    private const string MusicPrefix = MusicManager.TrackFolder + "Music_";
+
+    private static ResourceStore? _registeredWith;
+
+    /// <summary>The names of the effects, as in "Audio/SFX/&lt;name&gt;".</summary>
+    public static IReadOnlyList<string> EffectNames { get; } = EffectRecipes.ByName.Keys.ToArray();
+
+    /// <summary>How many music tracks there are (Music_0 onwards).</summary>
+    public static int TrackCount => MusicStyles.Count;
+
+    /// <summary>The mood of a track, for people listening to the sound board.</summary>
+    public static string MoodOf(int track) => MusicStyles.ForTrack(track).Mood;
+
+    /// <summary>Registers the generators with <see cref="Resources.Store"/>, once per store.</summary>
+    public static void EnsureRegistered()
+    {
+        var store = Resources.Store;
+        if (ReferenceEquals(store, _registeredWith)) return;
+        RegisterWith(store);
+        _registeredWith = store;
+    }
+
+    public static void RegisterWith(ResourceStore store)
+    {
+        store.RegisterGenerator(MusicPrefix, path => MakeTrack(path[MusicPrefix.Length..]));
+        store.RegisterGenerator(AudioServices.EffectFolder, path => MakeEffect(path[AudioServices.EffectFolder.Length..]));
+    }
+
+    /// <summary>Synthesises a sound effect by name; null (logged) for an unknown name.</summary>
+    public static AudioClip? MakeEffect(string name)
+    {
+        if (EffectRecipes.ByName.TryGetValue(name, out var recipe)) return recipe().ToClip(name);
+        Log.Warning($"SoundLibrary: no sound effect '{name}'.");
+        return null;
+    }
+
+    /// <summary>Synthesises a music loop from its number text ("3" for Music_3); null (logged) for anything else.</summary>
+    public static AudioClip? MakeTrack(string number)
+    {
+        if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int track) && track < MusicStyles.Count)
+            return MakeTrack(track);
+        Log.Warning($"SoundLibrary: no music track 'Music_{number}'.");
+        return null;
+    }
+
+    public static AudioClip MakeTrack(int track) =>
+        MusicComposer.Render(MusicStyles.ForTrack(track)).ToClip("Music_" + track.ToString(CultureInfo.InvariantCulture));
+}
