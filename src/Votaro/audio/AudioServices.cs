@@ -20,6 +20,8 @@ public static class AudioServices
     public static void AddTo(Scene scene)
     {
         SoundLibrary.EnsureRegistered();
+        // The first scene makes every effect; they share nothing, so they are made side by side.
+        Parallel.ForEach(SoundLibrary.EffectNames, name => Resources.Load<AudioClip>(EffectPath(name)));
         var sfxNode = scene.CreateRoot(nameof(SFXManager));
         var sfx = sfxNode.AddComponent<SFXManager>();
         sfx.SFXSource = sfxNode.AddComponent<AudioSource>();

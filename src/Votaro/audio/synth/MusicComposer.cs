@@ -3,7 +3,8 @@ namespace Votaro.Audio.Synth;
 /// <summary>
 /// Plays a <see cref="MusicStyle"/> into a loop: bass, accompaniment and tune are rendered note by note
 /// into a wrapping buffer (tails that cross the end ring on at the start), drums likewise, then the room
-/// and echo run round the loop until they settle, so the last sample flows into the first.
+/// and echo run round the loop until they settle, so the last sample flows into the first: the loop is
+/// exactly what a band playing it over and over would sound like once it got going.
 /// </summary>
 internal static class MusicComposer
 {
@@ -11,26 +12,39 @@ internal static class MusicComposer
     public const float Headroom = 0.8f;
     public const float Loudness = 0.15f;
 
+    /// <summary>The finished loop: played round, offset removed, brought to the game's level.</summary>
     public static SampleBuffer Render(MusicStyle style)
+    {
+        var loop = Perform(style, passes: 1, looping: true);
+        loop.RemoveDcOffset();
+        loop.Normalise(Headroom, Loudness);
+        return loop;
+    }
+
+    /// <summary>
+    /// The raw performance: one pass into a wrapping buffer, or <paramref name="passes"/> passes one after
+    /// the other into a plain one (what the loop must equal once the first pass has rung in).
+    /// </summary>
+    internal static SampleBuffer Perform(MusicStyle style, int passes, bool looping)
     {
         int samplesPerBeat = (int)Math.Round(SampleRate * 60.0 / style.Tempo);
         int beats = style.Bars * style.BeatsPerBar;
-        var loop = new Timing(style, samplesPerBeat);
-        var dry = new SampleBuffer(SampleRate, beats * samplesPerBeat, loops: true);
-        var wet = new SampleBuffer(SampleRate, beats * samplesPerBeat, loops: true);
-        var humanise = new Noise((uint)(style.Seed * 92821 + 5));
+        var dry = new SampleBuffer(SampleRate, passes * beats * samplesPerBeat, looping);
+        var wet = new SampleBuffer(SampleRate, passes * beats * samplesPerBeat, looping);
         var notes = new NoteCache(SampleRate);
-
-        PlayBass(style, loop, dry, notes, ref humanise);
-        PlayComp(style, loop, wet, notes, ref humanise);
-        PlayTune(style, loop, wet, notes, ref humanise);
-        PlayDrums(style, loop, dry, notes, ref humanise);
-
+        for (int pass = 0; pass < passes; pass++)
+        {
+            var timing = new Timing(style, samplesPerBeat, pass * beats);
+            // Every pass is played with the same small looseness, as the loop repeats it.
+            var humanise = new Noise((uint)(style.Seed * 92821 + 5));
+            PlayBass(style, timing, dry, notes, ref humanise);
+            PlayComp(style, timing, wet, notes, ref humanise);
+            PlayTune(style, timing, wet, notes, ref humanise);
+            PlayDrums(style, timing, dry, notes, ref humanise);
+        }
         if (style.TuneEcho is { } echo) LoopEffects.Echo(wet, (int)Math.Round(echo.DelayBeats * samplesPerBeat), echo.Feedback, echo.Mix);
         if (style.Room > 0) LoopEffects.Room(wet, style.Room);
         dry.Mix(wet, 0);
-        dry.RemoveDcOffset();
-        dry.Normalise(Headroom, Loudness);
         return dry;
     }
 
@@ -124,7 +138,7 @@ internal static class MusicComposer
     // A player's small differences in how hard each note is struck.
     private static float Vary(ref Noise humanise) => humanise.Range(0.9f, 1.05f);
 
-    private readonly struct Timing(MusicStyle style, int samplesPerBeat)
+    private readonly struct Timing(MusicStyle style, int samplesPerBeat, int firstBeat)
     {
         private readonly double _beatSeconds = (double)samplesPerBeat / SampleRate;
 
@@ -135,7 +149,8 @@ internal static class MusicComposer
             double fraction = beat - whole;
             if (Math.Abs(fraction - 0.5) < 1e-6) fraction = style.Swing;
             double looseness = humanise.Range(-0.004f, 0.004f);
-            return Math.Max(0, (whole + fraction) * _beatSeconds + looseness);
+            // Slightly early at the very start lands at the loop's end, as it would in the pass before.
+            return (firstBeat + whole + fraction) * _beatSeconds + looseness;
         }
 
         public double Length(double beats) => beats * _beatSeconds;

@@ -56,6 +56,20 @@ public static class SoundLibrary
         return null;
     }
 
+    /// <summary>
+    /// How far a track's loop strays from the same tune played on and on (its middle pass of three in a
+    /// row), as a share of its peak: 0 when the end flows into the start exactly.
+    /// </summary>
+    public static float LoopSeamError(int track)
+    {
+        var style = MusicStyles.ForTrack(track);
+        var loop = MusicComposer.Perform(style, passes: 1, looping: true).Samples;
+        var straight = MusicComposer.Perform(style, passes: 3, looping: false).Samples;
+        float worst = 0;
+        for (int i = 0; i < loop.Length; i++) worst = Math.Max(worst, Math.Abs(loop[i] - straight[loop.Length + i]));
+        return worst / Math.Max(SoundChecks.Peak(loop), float.Epsilon);
+    }
+
     public static AudioClip MakeTrack(int track) =>
         MusicComposer.Render(MusicStyles.ForTrack(track)).ToClip("Music_" + track.ToString(CultureInfo.InvariantCulture));
 }
