@@ -19,7 +19,7 @@ bool allSane = true;
 foreach (var name in SoundLibrary.EffectNames)
     allSane &= Report(name, () => SoundLibrary.MakeEffect(name)!, seam: null, "");
 for (int track = 0; track < SoundLibrary.TrackCount; track++)
-    allSane &= Report("Music_" + track.ToString(culture), () => SoundLibrary.MakeTrack(track), SoundLibrary.LoopSeamError(track), SoundLibrary.MoodOf(track));
+    allSane &= Report("Music_" + track.ToString(culture), () => SoundLibrary.MakeTrack(track)!, SoundLibrary.LoopSeamError(track), SoundLibrary.MoodOf(track));
 return allSane ? 0 : 1;
 
 bool Report(string name, Func<AudioClip> make, float? seam, string mood)

@@ -179,4 +179,20 @@ public class MusicManagerTests
         game.Host.Advance(2f);
         Assert.Equal(1f, game.MusicSource.volume, Precision);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    public void A_fade_to_or_from_a_non_number_is_ignored(float start, float target)
+    {
+        using var game = new AudioHost();
+        game.Music.PlayMusic(0);
+        game.Host.Advance(1f);
+
+        game.Music.VolumeFadeInOut(start, target, 1f, true);
+        game.Host.Advance(2f);
+
+        Assert.Equal(1f, game.MusicSource.volume, Precision);
+        Assert.True(game.MusicSource.isPlaying);
+    }
 }

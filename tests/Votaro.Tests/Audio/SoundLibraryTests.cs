@@ -13,7 +13,7 @@ public sealed class MadeSounds
         SoundLibrary.EffectNames.ToDictionary(name => name, name => SoundLibrary.MakeEffect(name)!);
 
     public IReadOnlyList<AudioClip> Tracks { get; } =
-        Enumerable.Range(0, SoundLibrary.TrackCount).Select(SoundLibrary.MakeTrack).ToList();
+        Enumerable.Range(0, SoundLibrary.TrackCount).Select(track => SoundLibrary.MakeTrack(track)!).ToList();
 }
 
 public class SoundLibraryTests(MadeSounds sounds) : IClassFixture<MadeSounds>
@@ -78,7 +78,7 @@ public class SoundLibraryTests(MadeSounds sounds) : IClassFixture<MadeSounds>
     public void Making_a_sound_twice_gives_the_same_samples()
     {
         Assert.Equal(sounds.Effects["Cheer"].Samples, SoundLibrary.MakeEffect("Cheer")!.Samples);
-        Assert.Equal(sounds.Tracks[4].Samples, SoundLibrary.MakeTrack(4).Samples);
+        Assert.Equal(sounds.Tracks[4].Samples, SoundLibrary.MakeTrack(4)!.Samples);
     }
 }
 

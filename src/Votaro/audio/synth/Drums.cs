@@ -1,7 +1,7 @@
 namespace Votaro.Audio.Synth;
 
 /// <summary>The percussion of the music loops. Each hit is placed at a time with a velocity.</summary>
-internal enum Drum { Kick, Snare, ClosedHat, OpenHat, Ride, Brush, Clap, Rim, Shaker, Crash, Triangle, Woodblock }
+internal enum Drum { Kick, Snare, ClosedHat, OpenHat, Ride, Brush, Clap, Rim, Shaker, Crash, Triangle }
 
 internal static class Drums
 {
@@ -21,7 +21,6 @@ internal static class Drums
             case Drum.Shaker: Shaker(into, start, velocity, noise); break;
             case Drum.Crash: Crash(into, start, velocity, noise); break;
             case Drum.Triangle: Bell(into, start, velocity, 2637, 0.45); break;
-            case Drum.Woodblock: Bell(into, start, velocity, 1250, 0.05); break;
         }
     }
 
@@ -133,7 +132,7 @@ internal static class Drums
         });
     }
 
-    // A struck bar or triangle: two inharmonic sines.
+    // A struck triangle: two inharmonic sines.
     private static void Bell(SampleBuffer into, double start, float velocity, double hz, double decay)
     {
         var a = new Oscillator(into.SampleRate);

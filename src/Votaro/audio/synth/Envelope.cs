@@ -6,9 +6,6 @@ namespace Votaro.Audio.Synth;
 /// </summary>
 internal readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
-    /// <summary>A hit that only decays: fast attack, no sustain, the fall lasting <paramref name="decay"/>.</summary>
-    public static Envelope Percussive(float decay, float attack = 0.002f) => new(attack, decay, 0f, decay * 0.3f);
-
     /// <summary>How long a note held for <paramref name="gate"/> seconds sounds in all.</summary>
     public float Length(float gate) => gate + Release;
 

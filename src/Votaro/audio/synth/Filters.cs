@@ -61,15 +61,3 @@ internal struct StateVariableFilter(double sampleRate, float resonance = 0.7f)
         _coefficient = (float)(2 * x * (1 - x2 / 6 * (1 - x2 / 20)));
     }
 }
-
-/// <summary>A one-pole low-pass: a gentle smoothing, also used to find a signal's slow part.</summary>
-internal struct OnePoleLowPass(double sampleRate, double cutoff)
-{
-    private readonly float _a = (float)(1 - Math.Exp(-2 * Math.PI * cutoff / sampleRate));
-    private float _state;
-
-    public float Next(float input) => _state += _a * (input - _state);
-
-    /// <summary>What the low-pass takes away: a gentle high-pass.</summary>
-    public float Rest(float input) => input - Next(input);
-}

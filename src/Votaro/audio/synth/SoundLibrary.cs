@@ -50,8 +50,7 @@ public static class SoundLibrary
     /// <summary>Synthesises a music loop from its number text ("3" for Music_3); null (logged) for anything else.</summary>
     public static AudioClip? MakeTrack(string number)
     {
-        if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int track) && track < MusicStyles.Count)
-            return MakeTrack(track);
+        if (int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int track)) return MakeTrack(track);
         Log.Warning($"SoundLibrary: no music track 'Music_{number}'.");
         return null;
     }
@@ -70,6 +69,12 @@ public static class SoundLibrary
         return worst / Math.Max(SoundChecks.Peak(loop), float.Epsilon);
     }
 
-    public static AudioClip MakeTrack(int track) =>
-        MusicComposer.Render(MusicStyles.ForTrack(track)).ToClip("Music_" + track.ToString(CultureInfo.InvariantCulture));
+    /// <summary>Synthesises music track 0 to 6; null (logged) for any other number.</summary>
+    public static AudioClip? MakeTrack(int track)
+    {
+        string name = "Music_" + track.ToString(CultureInfo.InvariantCulture);
+        if (track >= 0 && track < MusicStyles.Count) return MusicComposer.Render(MusicStyles.ForTrack(track)).ToClip(name);
+        Log.Warning($"SoundLibrary: no music track '{name}'.");
+        return null;
+    }
 }
