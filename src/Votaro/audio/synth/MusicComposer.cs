@@ -9,15 +9,16 @@ namespace Votaro.Audio.Synth;
 internal static class MusicComposer
 {
     public const int SampleRate = 22050;
-    public const float Headroom = 0.8f;
     public const float Loudness = 0.15f;
+    public const float Headroom = 0.8f;
 
-    /// <summary>The finished loop: played round, offset removed, brought to the game's level.</summary>
+    /// <summary>The finished loop: played round, offset removed, brought to the game's level below the headroom.</summary>
     public static SampleBuffer Render(MusicStyle style)
     {
         var loop = Perform(style, passes: 1, looping: true);
         loop.RemoveDcOffset();
-        loop.Normalise(Headroom, Loudness);
+        loop.Level(Loudness, knee: 0.5f, ceiling: Headroom);
+        loop.RemoveDcOffset();
         return loop;
     }
 

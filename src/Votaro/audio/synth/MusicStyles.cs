@@ -178,14 +178,15 @@ internal static class MusicStyles
         Mood = "baroque harpsichord",
         Tempo = 100, BeatsPerBar = 4, Key = 52, Scale = HarmonicMinorScale, Seed = 17,
         Progression = [Chord.Minor(0), Chord.Minor(5), Chord.Dominant7(7), Chord.Minor(0), Chord.Major(8), Chord.Minor(5), Chord.Major(7), Chord.Dominant7(7)],
-        Bass = Instruments.Harpsichord, BassLow = 40, BassLevel = 0.36f,
-        BassPattern =
+        Bass = Instruments.Harpsichord, BassLow = 40, BassLevel = 0.4f,
+        BassPattern = [new(0, 0.9, BassTone.Root), new(1, 0.9, BassTone.Octave, 0.7f), new(2, 0.9, BassTone.Fifth, 0.8f), new(3, 0.9, BassTone.Octave, 0.7f)],
+        // Broken chords in eighths: lowest, highest, middle, highest.
+        Comp = Instruments.Harpsichord, CompCentre = 60, CompLevel = 0.12f,
+        CompPattern =
         [
-            new(0, 0.5, BassTone.Root), new(0.5, 0.5, BassTone.Octave, 0.7f), new(1, 0.5, BassTone.Fifth, 0.8f), new(1.5, 0.5, BassTone.Octave, 0.7f),
-            new(2, 0.5, BassTone.Root, 0.9f), new(2.5, 0.5, BassTone.Octave, 0.7f), new(3, 0.5, BassTone.Fifth, 0.8f), new(3.5, 0.5, BassTone.Octave, 0.7f),
+            new(0, 0.5, 0), new(0.5, 0.5, 2, 0.7f), new(1, 0.5, 1, 0.8f), new(1.5, 0.5, 2, 0.7f),
+            new(2, 0.5, 0, 0.9f), new(2.5, 0.5, 2, 0.7f), new(3, 0.5, 1, 0.8f), new(3.5, 0.5, 2, 0.7f),
         ],
-        Comp = Instruments.Harpsichord, CompCentre = 62, CompLevel = 0.09f,
-        CompPattern = [new(0, 1), new(2, 1, Velocity: 0.8f)],
         Lead = Instruments.Harpsichord, TuneLow = 71, TuneHigh = 88, LeadLevel = 0.3f,
         TuneRhythm =
         [

@@ -69,15 +69,35 @@ internal sealed class SampleBuffer
         for (int i = 0; i < fadeOut; i++) Samples[Length - 1 - i] *= (float)i / fadeOut;
     }
 
-    /// <summary>
-    /// Scales the buffer so that its loudest sample is <paramref name="peak"/>, or quieter when that would
-    /// make its average loudness pass <paramref name="loudness"/> (RMS), so dense and sparse sounds match.
-    /// </summary>
-    public void Normalise(float peak, float loudness = float.PositiveInfinity)
+    /// <summary>Scales the buffer so that its loudest sample is <paramref name="peak"/>.</summary>
+    public void Normalise(float peak)
     {
         float max = SoundChecks.Peak(Samples);
         if (max <= 0) return;
-        float gain = Math.Min(peak / max, loudness / SoundChecks.Rms(Samples));
+        Scale(peak / max);
+    }
+
+    /// <summary>
+    /// Brings the average loudness (RMS) to <paramref name="loudness"/>, then rounds off the few peaks
+    /// that would pass <paramref name="ceiling"/>: above <paramref name="knee"/> a sample bends smoothly
+    /// towards the ceiling instead of going through it. Each sample is treated alone, so a loop's seam is kept.
+    /// </summary>
+    public void Level(float loudness, float knee, float ceiling)
+    {
+        float rms = SoundChecks.Rms(Samples);
+        if (rms <= 0) return;
+        Scale(loudness / rms);
+        float room = ceiling - knee;
+        for (int i = 0; i < Samples.Length; i++)
+        {
+            float magnitude = Math.Abs(Samples[i]);
+            if (magnitude <= knee) continue;
+            Samples[i] = MathF.CopySign(knee + room * MathF.Tanh((magnitude - knee) / room), Samples[i]);
+        }
+    }
+
+    private void Scale(float gain)
+    {
         for (int i = 0; i < Samples.Length; i++) Samples[i] *= gain;
     }
 
