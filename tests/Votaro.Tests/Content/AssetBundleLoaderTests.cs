@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Votaro.Candidates;
 using Votaro.Content;
+using Votaro.ContentPacker;
 using Votaro.Engine;
 using Votaro.Engine.Prefs;
 using Votaro.State;
@@ -222,6 +223,30 @@ public sealed class AssetBundleLoaderTests : IDisposable
 
             Assert.Equal(3, QuizContent.NormalQuizCount);
             Assert.Equal(2, QuizContent.EventQuizCount);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_built_in_content_packed_as_the_desktop_build_ships_it_loads_with_no_network()
+    {
+        var root = Directory.CreateTempSubdirectory("votaro-shipped-").FullName;
+        try
+        {
+            var packer = new QuizPacker(TextWriter.Null);
+            var folder = Path.Combine(root, QuizFolder);
+            var content = Path.Combine(AppContext.BaseDirectory, "content");
+            var questions = packer.PackQuestions(content, folder, QuestionPackName);
+            packer.PackEvents(content, folder, EventPackName);
+            using var run = new LoaderRun(root, _cache);
+
+            run.RunUntilLoaded();
+
+            Assert.Equal(Directory.GetFiles(Path.Combine(content, "EventQuiz"), "*.json").Length, AssetBundleLoader.EventQuizList!.Count);
+            Assert.Equal(questions == PackOutcome.Written, AssetBundleLoader.NormalQuizList is not null);
         }
         finally
         {
