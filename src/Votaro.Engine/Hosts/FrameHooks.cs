@@ -1,4 +1,3 @@
-// Hosts: the frame loop, drawing a frame, frame hooks, screen capture and the headless test host.
 namespace Votaro.Engine.Hosts;
 
 /// <summary>

@@ -1,3 +1,4 @@
+// Hosts: the frame loop, drawing a frame, frame hooks, screen capture and the headless test host.
 using Votaro.Engine.Input;
 using Votaro.Engine.Routines;
 using Votaro.Engine.Scenes;

@@ -1,3 +1,4 @@
+// Input: pointer routing to the canvas and world colliders, the focused text receiver, and the back key.
 using System.Numerics;
 using Votaro.Engine.Hosts;
 using Votaro.Engine.Scenes;

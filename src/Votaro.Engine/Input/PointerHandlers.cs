@@ -1,4 +1,3 @@
-// Input: pointer routing to the canvas and world colliders, the focused text receiver, and the back key.
 using System.Numerics;
 using Votaro.Engine.Scenes;
 

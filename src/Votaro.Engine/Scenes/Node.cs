@@ -63,7 +63,7 @@ public sealed partial class Node
     public void SetParent(Node? newParent, bool keepWorldPosition = false)
     {
         if (IsDestroyed) return;
-        if (newParent == parent && (newParent != null || scene == null)) return;
+        if (newParent == parent) return;
         if (newParent != null && (newParent == this || newParent.IsDescendantOf(this)))
         {
             Log.Error($"Cannot put '{path}' under its own descendant '{newParent.path}'.");

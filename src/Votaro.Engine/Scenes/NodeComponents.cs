@@ -47,15 +47,17 @@ public sealed partial class Node
             if (!c.IsDestroyed && c is T match) results.Add(match);
     }
 
-    /// <summary>This node's component, else the first one depth-first among descendants.</summary>
+    /// <summary>
+    /// This node's component, else the first one depth-first among descendants. Unless
+    /// <paramref name="includeInactive"/>, nodes switched off (and what is under them) are skipped.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy && scene is { IsLive: true }) return null;
+        if (!includeInactive && !activeSelf) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         foreach (var child in _children)
         {
-            if (!includeInactive && !child.activeSelf) continue;
             var found = child.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }

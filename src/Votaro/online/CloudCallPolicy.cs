@@ -7,15 +7,18 @@ namespace Votaro.Online;
 internal static class CloudCallPolicy
 {
     /// <summary>The longest wait for one answer of the server.</summary>
-    public static readonly TimeSpan NetworkTimeout = TimeSpan.FromSeconds(1.1);
+    public static readonly TimeSpan NetworkTimeout = TimeSpan.FromSeconds(1);
 
     /// <summary>The whole operation, every request and retry included.</summary>
-    public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(2.5);
+    public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(2.25);
 
     /// <summary>Rounds of read, change and conditional write before an increment gives up.</summary>
     public const int ConflictAttempts = 8;
 
-    /// <summary>A short random pause before the next round, so that racing writers spread out.</summary>
+    /// <summary>
+    /// A random pause before the next round, growing with each clash, so that racing writers
+    /// spread out instead of clashing again.
+    /// </summary>
     public static TimeSpan ConflictBackoff(int attempt) =>
-        TimeSpan.FromMilliseconds(Random.Shared.Next(2, 10 * (attempt + 1)));
+        TimeSpan.FromMilliseconds(Random.Shared.Next(0, Math.Min(250, 10 << Math.Min(attempt, 5)) + 1));
 }

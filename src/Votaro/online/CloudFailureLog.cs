@@ -1,5 +1,6 @@
 using Azure;
 using Votaro.Engine;
+using Votaro.Online.Store;
 
 namespace Votaro.Online;
 
@@ -14,6 +15,7 @@ internal static class CloudFailureLog
 
     private static string Describe(Exception failure) => failure switch
     {
+        CloudStoreOfflineException => "offline",
         RequestFailedException request => $"status {request.Status}, {request.ErrorCode ?? "no error code"}",
         OperationCanceledException => "no answer in time",
         AggregateException { InnerException: { } inner } => Describe(inner),

@@ -36,9 +36,6 @@ public class MemberEntity
     public const string AgeTagName = "AgeTag";
     public const string RegionTagName = "RegionTag";
 
-    /// <summary>The number of age labels and region labels the tags index.</summary>
-    public const int AgeTagCount = 8;
-    public const int RegionTagCount = 58;
     /// <summary>Longer ids or names are not something the game publishes.</summary>
     public const int MaxTextLength = 64;
 
@@ -57,8 +54,8 @@ public class MemberEntity
     {
         if (!row.TryGetText(UDIDName, MaxTextLength, out var udid)
             || !row.TryGetText(NameName, MaxTextLength, out var name)
-            || !row.TryGet<int>(AgeTagName, out var ageTag) || ageTag < 0 || ageTag >= AgeTagCount
-            || !row.TryGet<int>(RegionTagName, out var regionTag) || regionTag < 0 || regionTag >= RegionTagCount)
+            || !row.TryGet<int>(AgeTagName, out var ageTag) || ageTag < 0 || ageTag >= CandidateManager.StrAgeArray.Length
+            || !row.TryGet<int>(RegionTagName, out var regionTag) || regionTag < 0 || regionTag >= CandidateManager.StrAreaArray.Length)
             return null;
         return new MemberEntity
         {

@@ -40,8 +40,7 @@ public sealed class AzureTableStore : ICloudTableStore
             ? TableClient.CreateQueryFilter($"PartitionKey eq {partitionKey}")
             : TableClient.CreateQueryFilter($"PartitionKey eq {partitionKey} and RowKey eq {rowKey}");
         var rows = new List<TableRow>();
-        await foreach (var page in _table.QueryAsync<TableEntity>(filter, maxPerPage: take, cancellationToken: cancellationToken)
-                           .AsPages(continuationToken: null, pageSizeHint: take))
+        await foreach (var page in _table.QueryAsync<TableEntity>(filter, maxPerPage: take, cancellationToken: cancellationToken).AsPages())
         {
             foreach (var entity in page.Values.Take(take)) rows.Add(AzureRowConverter.FromEntity(entity));
             break;

@@ -6,7 +6,8 @@ namespace Votaro.Online.Store;
 /// An embedded table store in one SQLite file, so that the board, the answer statistics and the
 /// profiles work on one machine without a server. It keeps tables, rows and entity tags like a
 /// real account; a file created here starts with the table and the seed rows of
-/// <see cref="CloudTableSeed"/>. SQLite runs on the thread pool, never on the caller's thread.
+/// <see cref="CloudTableSeed"/>. SQLite runs on the thread pool, never on the caller's thread;
+/// writes of this process queue for the file one at a time, and wait briefly for other processes.
 /// </summary>
 public sealed class SqliteTableStore : ICloudTableStore
 {
@@ -14,6 +15,7 @@ public sealed class SqliteTableStore : ICloudTableStore
 
     private readonly string _connectionString;
     private readonly string _tableName;
+    private readonly SemaphoreSlim _writeGate = new(1, 1);
 
     private SqliteTableStore(string filePath, string tableName)
     {
@@ -22,7 +24,7 @@ public sealed class SqliteTableStore : ICloudTableStore
             DataSource = filePath,
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Seconds to wait for another writer of the file before the call fails.
-            DefaultTimeout = 2,
+            DefaultTimeout = 1,
         }.ToString();
         _tableName = tableName;
     }
@@ -31,7 +33,7 @@ public sealed class SqliteTableStore : ICloudTableStore
     public static SqliteTableStore Open(string dataFolder, string tableName)
     {
         var store = new SqliteTableStore(Path.Combine(dataFolder, FileName), tableName);
-        store.ProvisionNewFile();
+        store.EnsureProvisioned();
         return store;
     }
 
@@ -57,7 +59,7 @@ public sealed class SqliteTableStore : ICloudTableStore
         }, cancellationToken);
 
     public Task UpsertMergeAsync(TableRow row, CancellationToken cancellationToken) =>
-        Run(connection =>
+        RunWrite(connection =>
         {
             using var transaction = connection.BeginTransaction();
             RequireTable(connection, transaction);
@@ -68,7 +70,7 @@ public sealed class SqliteTableStore : ICloudTableStore
         }, cancellationToken);
 
     public Task<bool> MergeIfMatchAsync(TableRow row, string eTag, CancellationToken cancellationToken) =>
-        Run(connection =>
+        RunWrite(connection =>
         {
             using var transaction = connection.BeginTransaction();
             RequireTable(connection, transaction);
@@ -82,15 +84,35 @@ public sealed class SqliteTableStore : ICloudTableStore
     private Task<T> Run<T>(Func<SqliteConnection, T> work, CancellationToken cancellationToken) =>
         Task.Run(() =>
         {
-            using var connection = new SqliteConnection(_connectionString);
-            connection.Open();
+            using var connection = Open();
             return work(connection);
         }, cancellationToken);
 
-    private void ProvisionNewFile()
+    private async Task<T> RunWrite<T>(Func<SqliteConnection, T> work, CancellationToken cancellationToken)
     {
-        using var connection = new SqliteConnection(_connectionString);
+        await _writeGate.WaitAsync(cancellationToken).ConfigureAwait(false);
+        try
+        {
+            return await Run(work, cancellationToken).ConfigureAwait(false);
+        }
+        finally
+        {
+            _writeGate.Release();
+        }
+    }
+
+    private SqliteConnection Open()
+    {
+        var connection = new SqliteConnection(_connectionString);
         connection.Open();
+        // SQLite's own wait for another process's write, in fine steps.
+        Execute(connection, null, "PRAGMA busy_timeout = 1000");
+        return connection;
+    }
+
+    private void EnsureProvisioned()
+    {
+        using var connection = Open();
         Execute(connection, null, "PRAGMA journal_mode = WAL");
         using var transaction = connection.BeginTransaction();
         Execute(connection, transaction, "CREATE TABLE IF NOT EXISTS tables (name TEXT PRIMARY KEY) WITHOUT ROWID");

@@ -1,0 +1,27 @@
+using Votaro.Engine.Scenes;
+
+namespace Votaro;
+
+/// <summary>
+/// Every scene of the game by the name controllers load it with. Hosts (the desktop, the test host,
+/// the screenshot tour) register these builders; a screen adds its line here when it lands.
+/// </summary>
+public static class SceneCatalog
+{
+    private static readonly Dictionary<string, Action<Scene>> Builders = new(StringComparer.Ordinal);
+
+    static SceneCatalog()
+    {
+        // One line per scene: Add("<scene name>", <builder>);
+    }
+
+    public static IReadOnlyDictionary<string, Action<Scene>> Scenes => Builders;
+
+    private static void Add(string name, Action<Scene> build) => Builders[name] = build;
+
+    /// <summary>Hands every scene to a host's registration method (SceneDirector.Register, TestHost.Register).</summary>
+    public static void RegisterAll(Action<string, Action<Scene>> register)
+    {
+        foreach (var (name, build) in Builders) register(name, build);
+    }
+}

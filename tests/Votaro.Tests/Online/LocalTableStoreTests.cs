@@ -1,0 +1,88 @@
+using Microsoft.Data.Sqlite;
+using Votaro.Engine;
+using Votaro.Online;
+using Votaro.Online.Store;
+
+namespace Votaro.Tests.Online;
+
+/// <summary>What only the embedded store does: its file, and settings that pick a store.</summary>
+public sealed class LocalTableStoreTests : IDisposable
+{
+    private readonly string _folder = CloudTestContext.NewTempFolder();
+
+    public void Dispose()
+    {
+        SqliteConnection.ClearAllPools();
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task Reopening_the_file_keeps_its_rows_and_seeds_nothing_again()
+    {
+        await using (var first = CloudTestContext.ForFolder(_folder))
+            Assert.True(await first.Client.AddRootingForDataPointsOnlyUpdate(5, 40));
+
+        await using var second = CloudTestContext.ForFolder(_folder);
+        Assert.Equal(40, (await second.Client.GetRootingForData(5))!.Points);
+    }
+
+    [Fact]
+    public async Task A_table_the_file_does_not_hold_fails_every_call()
+    {
+        SqliteTableStore.Open(_folder, "Votaro");
+        var other = new CloudTableClient(SqliteTableStore.Open(_folder, "Elsewhere"));
+
+        Assert.Null(await other.GetRootingForDataList());
+        Assert.False(await other.AddRootingForDataPointsOnlyUpdate(1, 1));
+        Assert.False(await other.InsertRatingWithRewardStatus(true, RowKeyType.Android));
+    }
+
+    [Fact]
+    public async Task A_damaged_row_in_the_file_reads_as_absent()
+    {
+        await using var cloud = CloudTestContext.ForFolder(_folder);
+        using (var connection = new SqliteConnection($"Data Source={Path.Combine(_folder, SqliteTableStore.FileName)}"))
+        {
+            connection.Open();
+            using var damage = connection.CreateCommand();
+            damage.CommandText = "UPDATE entities SET properties = '{\"Points\":[\"Int32\"' WHERE partition_key = '5,4' AND row_key = '2'";
+            Assert.Equal(1, damage.ExecuteNonQuery());
+        }
+
+        Assert.Null(await cloud.Client.GetRootingForData(2));
+        Assert.False(await cloud.Client.AddRootingForDataPointsOnlyUpdate(2, 1));
+        Assert.Equal(6, (await cloud.Client.GetRootingForDataList())!.Count);
+    }
+
+    public static readonly TheoryData<CloudProvider, string, Type> Choices = new()
+    {
+        { CloudProvider.Local, "", typeof(SqliteTableStore) },
+        { CloudProvider.None, "", typeof(OfflineTableStore) },
+        { CloudProvider.AzureTables, "", typeof(OfflineTableStore) },
+        { CloudProvider.AzureTables, "   ", typeof(OfflineTableStore) },
+        { CloudProvider.AzureTables, "AccountName=a;AccountKey=TopSecretKey;no endpoint", typeof(OfflineTableStore) },
+        { CloudProvider.AzureTables, Azurite.DevelopmentConnectionString(10002), typeof(AzureTableStore) },
+    };
+
+    [Theory, MemberData(nameof(Choices))]
+    public void The_settings_pick_the_store_and_a_store_that_cannot_open_is_offline(CloudProvider provider, string connectionString, Type expected)
+    {
+        var lines = new List<string>();
+        using var sink = Log.AddSink((_, line) => { lock (lines) lines.Add(line); });
+
+        var store = CloudStoreFactory.Create(new GameSettings { CloudProvider = provider, CloudConnectionString = connectionString }, _folder);
+
+        Assert.IsType(expected, store);
+        lock (lines) Assert.DoesNotContain(lines, line => line.Contains("TopSecretKey", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_file_that_is_not_a_table_store_leaves_the_game_offline()
+    {
+        File.WriteAllText(Path.Combine(_folder, SqliteTableStore.FileName), "this is not a database, just some text that fills a page");
+
+        var store = CloudStoreFactory.Create(new GameSettings { CloudProvider = CloudProvider.Local }, _folder);
+
+        Assert.IsType<OfflineTableStore>(store);
+    }
+}
