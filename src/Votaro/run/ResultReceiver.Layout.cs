@@ -55,15 +55,15 @@ public sealed partial class ResultReceiver
         var icon = CardUi.Picture(row, "Image", new Vector2(-400f, 0f), new Vector2(120f, 120f), accent).node;
         CardUi.AddGroup(icon);
         CardUi.AddText(CardUi.Stretch(icon, "Text_Symbol"), symbol, 64, CardUi.Paper, TextAnchor.MiddleCenter, bold: true);
-        CardUi.Label(row, "Text_TitleText", new Vector2(-150f, 40f), new Vector2(300f, 56f), title, 40, Muted, TextAnchor.MiddleLeft);
+        CardUi.Label(row, "Text_TitleText", new Vector2(-100f, 40f), new Vector2(400f, 56f), title, 40, Muted, TextAnchor.MiddleLeft);
         current = percentage
-            ? ValuePanels.Percentage(row, $"Panel_{key}_Current", new Vector2(-150f, -28f), new Vector2(300f, 80f), 56, CardUi.Ink)
-            : ValuePanels.Number(row, $"Panel_{key}_Current", new Vector2(-150f, -28f), new Vector2(300f, 80f), 56, CardUi.Ink);
+            ? ValuePanels.Percentage(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, CardUi.Ink)
+            : ValuePanels.Number(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, CardUi.Ink);
         CardUi.AddGroup(current);
-        flat = CardUi.Label(row, $"Text_{key}Flat", new Vector2(250f, 0f), new Vector2(300f, 80f), "No change", 44, Muted);
+        flat = CardUi.Label(row, $"Text_{key}Flat", new Vector2(270f, 0f), new Vector2(260f, 80f), "No change", 44, Muted);
         change = percentage
-            ? ValuePanels.Percentage(row, $"Panel_{key}_Value", new Vector2(250f, 0f), new Vector2(300f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter)
-            : ValuePanels.Number(row, $"Panel_{key}_Value", new Vector2(250f, 0f), new Vector2(300f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter);
+            ? ValuePanels.Percentage(row, $"Panel_{key}_Value", new Vector2(270f, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter)
+            : ValuePanels.Number(row, $"Panel_{key}_Value", new Vector2(270f, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter);
         CardUi.AddGroup(change);
         arrow = CardUi.Picture(row, $"Image_{key}_UpOrDown", new Vector2(430f, 0f), new Vector2(70f, 70f), Color.White);
         return row;
@@ -72,13 +72,19 @@ public sealed partial class ResultReceiver
     private void BuildComments(Node body)
     {
         Image_DottedLine = CardUi.Picture(body, "Image_DottedLine", new Vector2(0f, 40f), new Vector2(900f, 6f), Muted.WithAlpha(0.5f));
-        Panel_GoodComment = Comment(body, "Panel_GoodComment", "Text_GoodComment", -170f, GoodColor, "+", out Text_GoodComment);
-        Panel_BadComment = Comment(body, "Panel_BadComment", "Text_BadComment", -440f, BadColor, "-", out Text_BadComment);
+        // A column, so that a lone comment takes the first place.
+        var column = CardUi.Box(body, "Panel_Comments", new Vector2(0f, -300f), new Vector2(940f, 580f));
+        var layout = column.AddComponent<VerticalLayoutGroup>();
+        layout.spacing = 20f;
+        layout.childForceExpandHeight = false;
+        Panel_GoodComment = Comment(column, "Panel_GoodComment", "Text_GoodComment", GoodColor, "+", out Text_GoodComment);
+        Panel_BadComment = Comment(column, "Panel_BadComment", "Text_BadComment", BadColor, "-", out Text_BadComment);
     }
 
-    private static Node Comment(Node body, string name, string textName, float y, Color accent, string symbol, out Text text)
+    private static Node Comment(Node column, string name, string textName, Color accent, string symbol, out Text text)
     {
-        var comment = CardUi.Box(body, name, new Vector2(0f, y), new Vector2(940f, 250f));
+        var comment = CardUi.Box(column, name, Vector2.Zero, new Vector2(940f, 280f));
+        comment.AddComponent<LayoutElement>().preferredHeight = 280f;
         var icon = CardUi.Picture(comment, "Image", new Vector2(-420f, 0f), new Vector2(90f, 90f), accent);
         CardUi.AddText(CardUi.Stretch(icon.node, "Text_Symbol"), symbol, 60, CardUi.Paper, TextAnchor.MiddleCenter, bold: true);
         text = CardUi.GrowingTextBox(comment, textName, new Vector2(50f, 0f), CommentWidth, StartFontSize, CardUi.Ink);
@@ -87,8 +93,8 @@ public sealed partial class ResultReceiver
 
     private void BuildStamps(Node body)
     {
-        Image_Status_Out = Stamp(body, "Image_Status_Out", new Vector2(170f, 420f), 12f, "OUT");
-        Image_Status_Bankrupt = Stamp(body, "Image_Status_Bankrupt", new Vector2(170f, 250f), -8f, "BANKRUPT");
+        Image_Status_Out = Stamp(body, "Image_Status_Out", new Vector2(190f, 470f), 10f, "OUT");
+        Image_Status_Bankrupt = Stamp(body, "Image_Status_Bankrupt", new Vector2(190f, 220f), -8f, "BANKRUPT");
     }
 
     private static Node Stamp(Node body, string name, Vector2 position, float angle, string caption)

@@ -60,7 +60,7 @@ public sealed partial class UserSelectionReceiver
         var panel = CardUi.Stretch(canvas, "Panel_UserSelection");
         var receiver = panel.AddComponent<UserSelectionReceiver>();
         CardUi.Shade(panel, CardUi.Dim);
-        var body = CardUi.Box(panel, "Panel_UserSelectionContent", ContentRestingPosition, new Vector2(1000f, 1700f));
+        var body = CardUi.Box(panel, "Panel_UserSelectionContent", ContentRestingPosition, new Vector2(1000f, 1680f));
         CardUi.AddImage(body, BodyColor);
         receiver.Panel_UserSelectionContent = body;
         receiver.BuildToggles(body);
@@ -69,7 +69,7 @@ public sealed partial class UserSelectionReceiver
         receiver.BuildMainData(body);
         receiver.Panel_NoData = Cover(panel, "Panel_NoData", "No answers yet. Be the first!");
         receiver.Panel_DataLoading = Cover(panel, "Panel_DataLoading", "Loading...");
-        CardUi.CaptionButton(body, "Btn_UserSelectionClose", new Vector2(430f, 785f), new Vector2(100f, 100f), ResultReceiver.Muted,
+        CardUi.CaptionButton(body, "Btn_UserSelectionClose", new Vector2(430f, 770f), new Vector2(100f, 100f), ResultReceiver.Muted,
             "X", 52, CardUi.Paper, () => receiver.OnClose?.Invoke());
         panel.SetActive(false);
         return receiver;
@@ -77,7 +77,7 @@ public sealed partial class UserSelectionReceiver
 
     private void BuildToggles(Node body)
     {
-        Panel_Toggle = CardUi.Box(body, "Panel_Toggle", new Vector2(-40f, 785f), new Vector2(640f, 110f));
+        Panel_Toggle = CardUi.Box(body, "Panel_Toggle", new Vector2(-40f, 770f), new Vector2(640f, 110f));
         var group = Panel_Toggle.AddComponent<ToggleGroup>();
         Toggle_Me = ViewToggle(Panel_Toggle, "Toggle_Me", -160f, "THIS RACE", group, OnValChangedMe);
         Toggle_Group = ViewToggle(Panel_Toggle, "Toggle_Group", 160f, "ALL PLAYERS", group, OnValChangedGroup);
@@ -163,7 +163,7 @@ public sealed partial class UserSelectionReceiver
 
     private static Node Cover(Node panel, string name, string caption)
     {
-        var cover = CardUi.Box(panel, name, ContentRestingPosition, new Vector2(1000f, 1645f));
+        var cover = CardUi.Box(panel, name, ContentRestingPosition, new Vector2(1000f, 1625f));
         CardUi.AddText(CardUi.Stretch(cover, "Text"), caption, 56, ResultReceiver.Muted, TextAnchor.MiddleCenter, bold: true);
         cover.SetActive(false);
         return cover;

@@ -164,6 +164,6 @@ internal static class ValuePanels
     private static void Part(Node panel, string name, string content, int fontSize, Color color)
     {
         var node = panel.CreateChild(name);
-        CardUi.AddText(node, content, fontSize, color, TextAnchor.MiddleLeft, bold: true);
+        CardUi.AddText(node, content, fontSize, color, TextAnchor.MiddleLeft, bold: true).horizontalOverflow = HorizontalWrapMode.Overflow;
     }
 }
