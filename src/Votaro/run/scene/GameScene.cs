@@ -1,5 +1,4 @@
 using System.Numerics;
-using Votaro.Audio;
 using Votaro.Engine;
 using Votaro.Engine.Scenes;
 
@@ -17,7 +16,7 @@ public static partial class GameScene
 
     public static void Build(Scene scene)
     {
-        AudioServices.AddTo(scene);
+        GameStartup.AddPersistentServices(scene);
         var art = new GameSceneArt();
         var manager = scene.CreateRoot(nameof(GamesManager)).AddComponent<GamesManager>();
         BuildWorld(scene, manager, art);

@@ -54,6 +54,8 @@ internal sealed class GameScreenHost : IDisposable
     public GameScreenHost Open(Action<GamesManager>? configure = null)
     {
         Host.Open(GameScene.Name);
+        // The screen plays the test's own questions; no pack is fetched.
+        if (AssetBundleLoader.instance is { } loader) loader.IsEnable = false;
         Game.Cloud = new CloudTableClient(CloudStore, _ => { });
         configure?.Invoke(Game);
         Host.Frame();
