@@ -30,8 +30,9 @@ public sealed partial class GamesManager
     /// <summary>Opens the run's next question. A run whose questions cannot be found stays idle instead of locking.</summary>
     public void EnableQuiz()
     {
+        var ids = Run.NormalQuizArray;
         var quiz = RunContentQueue.NextQuestion(Run, LoadNormalQuiz, DrawQuestionIds);
-        SaveRun();
+        if (!ReferenceEquals(ids, Run.NormalQuizArray)) SaveRun();
         if (quiz == null) return;
 
         MusicManager.instance?.VolumeDown();

@@ -140,9 +140,10 @@ public sealed partial class GamesManager
     /// <summary>The card button: the surprise cards' part takes it from here.</summary>
     public void CilckAmazingCard() => AmazingCardFlow.CilckAmazingCard();
 
-    /// <summary>Slides the rivals' panel in or out; while it is in, the bubbles stop.</summary>
+    /// <summary>Slides the rivals' panel in or out; while it is in, the bubbles stop. It stays shut while a card is open.</summary>
     public void ClickCompetitorMenu()
     {
+        if (IsCardOpen && !IsClickCompetitorMenuOpen) return;
         SFXManager.instance?.PlayClip(SFXType.Tap);
         TweenManager.Kill(Panel_CompetitorMenu);
         TweenManager.Kill(Image_CompetitorBackground);
@@ -158,12 +159,16 @@ public sealed partial class GamesManager
         else TweenManager.DelayedCall(CompetitorMenuSlideTime, MoveCardButtonToCompetitorMenu).SetTarget(this);
     }
 
+    /// <summary>A question, event, result or card screen is up (the rivals' panel locks the bubbles too, but is no card).</summary>
+    private bool IsCardOpen => IsTouchLock && !IsClickCompetitorMenuOpen || IsUseAmazingCardLock;
+
     private void MoveCardButtonToCompetitorMenu() =>
         Button_AmazingCard.node.SetSiblingIndex(Panel_CompetitorMenu.node.GetSiblingIndex());
 
-    /// <summary>The back key and the back button: shows or hides the exit question.</summary>
+    /// <summary>The back key and the back button: shows or hides the exit question; not while a card is open.</summary>
     public void EnableExit()
     {
+        if (IsCardOpen) return;
         MusicManager.instance?.VolumeDown();
         if (Panel_Exit.activeSelf)
         {

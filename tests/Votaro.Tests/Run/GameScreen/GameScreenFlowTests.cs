@@ -182,3 +182,28 @@ public class GameScreenFlowTests
         Assert.Equal("Game", screen.SceneName);
     }
 }
+
+[Collection(GlobalStateCollection.Name)]
+public class GameScreenEventLockTests
+{
+    [Fact]
+    public void While_an_event_card_is_open_the_rivals_tab_and_the_exit_button_do_nothing()
+    {
+        using var screen = new GameScreenHost();
+        screen.SaveStartedRun(run => run.EventDays = 1);
+        screen.Open();
+        screen.Game.EventThresholdDays = 2;
+        screen.Game.EventTriggerProbability = 10;
+        screen.PlayQuestion(0);
+        screen.Game.ClickResultDone();
+        Assert.True(screen.Game.Panel_Event.activeSelf);
+
+        screen.Game.ClickCompetitorMenu();
+        screen.Game.EnableExit();
+        screen.Game.ClickCompetitorMenu();
+
+        Assert.True(screen.Game.IsTouchLock);
+        Assert.False(screen.Game.IsClickCompetitorMenuOpen);
+        Assert.False(screen.Game.Panel_Exit.activeSelf);
+    }
+}
