@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Votaro.Art;
+using Votaro.Engine;
 using Votaro.Content;
 using Votaro.Engine.Hosts;
 using Votaro.Engine.Prefs;
@@ -21,6 +23,7 @@ public class GameScreenBenchmark
     public void Setup()
     {
         PlayerPrefsHelper.Use(new MemoryPreferencesStore());
+        GameArt.Register(Resources.Store);
         PlayerPrefsHelper.SaveSelectedCandidateID(1);
         PlayerPrefsHelper.SaveFinishTutorial(true);
         _host = new TestHost();

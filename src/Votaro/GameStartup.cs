@@ -1,5 +1,7 @@
+using Votaro.Art;
 using Votaro.Audio;
 using Votaro.Content;
+using Votaro.Engine;
 using Votaro.Engine.Prefs;
 using Votaro.Engine.Scenes;
 using Votaro.Online;
@@ -9,7 +11,7 @@ using Votaro.State;
 namespace Votaro;
 
 /// <summary>
-/// What the game needs before its first scene opens (the saved state, analytics, the cloud client)
+/// What the game needs before its first scene opens (the saved state, analytics, the cloud client, the drawn pictures)
 /// and the persistent services every scene carries (sound, music, the content loader).
 /// </summary>
 public static class GameStartup
@@ -25,6 +27,7 @@ public static class GameStartup
         Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.DefaultFileName));
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
+        GameArt.Register(Resources.Store);
     }
 
     /// <summary>

@@ -175,6 +175,7 @@ public sealed partial class GamesManager : Behaviour
         receiver.Competitor1Icon = rivals.Length > 1 ? Portrait(CompetitorImageArray, rivals[1].id) : null;
         receiver.Sprite_SwitchMode_Detail = Sprite_SwitchMode_Detail;
         receiver.Sprite_SwitchMode_Simple = Sprite_SwitchMode_Simple;
+        receiver.SimpleMode();
         receiver.CompetitorMeDefaultValue = CandidateManager.GetCandidateDefaultValue(run.id);
         receiver.Competitor0DefaultValue = CandidateManager.GetCandidateDefaultValue(rivals.Length > 0 ? rivals[0].id : 0);
         receiver.Competitor1DefaultValue = CandidateManager.GetCandidateDefaultValue(rivals.Length > 1 ? rivals[1].id : 0);

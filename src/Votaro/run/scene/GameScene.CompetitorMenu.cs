@@ -1,5 +1,7 @@
 using System.Numerics;
+using Votaro.Art;
 using Votaro.Engine;
+using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
 
@@ -17,49 +19,55 @@ public static partial class GameScene
     private const float RowWidth = 1000f;
     private const float RowHeight = 300f;
     private const float ColumnWidth = 262f;
+    /// <summary>The tab painted into the panel's picture: its centre from the panel's left edge and middle.</summary>
+    public const float CompetitorMenuTabX = 194f;
+    public const float CompetitorMenuTabY = 420f;
+    public static readonly Vector2 CompetitorMenuTabSize = new(150f, 210f);
+    /// <summary>The rows' icons are drawn at 72 units; they show a little smaller.</summary>
+    private const float RowIconScale = 0.62f;
+    private const float CrownScale = 0.7f;
 
-    private static void Panel_CompetitorMenu(Node main, GamesManager m, GamesCandidateReceiver panels, GameSceneArt art)
+    private static void Panel_CompetitorMenu(Node main, GamesManager m, GamesCandidateReceiver panels)
     {
         var panel = GameUi.Place(main, "Panel_CompetitorMenu", GameUi.MiddleRight, GameUi.MiddleLeft,
             new Vector2(GamesManager.CompetitorMenuClosedX, 60f), new Vector2(CompetitorMenuWidth, CompetitorMenuHeight));
         m.Panel_CompetitorMenu = panel.rectTransform!;
-        panels.Panel_CompetitorMenu = GameUi.Fill(panel, Color.White, art.CompetitorMenuSingle);
+        panels.Panel_CompetitorMenu = GameUi.Fill(panel, Color.White, GameSceneArt.CompetitorMenuSingle);
 
-        var tab = GameUi.Place(panel, "Button_CompetitorMenu", GameUi.MiddleLeft, GameUi.MiddleLeft, new Vector2(139f, 420f), new Vector2(150f, 200f));
-        GameUi.CaptionButton(tab, GameUi.Night, "VS", 56, GameUi.Gold, m.ClickCompetitorMenu);
-        var tabCaption = GameUi.Place(tab, "Text_Rivals", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-10f, 18f), new Vector2(130f, 36f));
-        GameUi.Label(tabCaption, "RIVALS", 24, GameUi.Paper, TextAnchor.MiddleCenter, bold: true);
+        var tab = GameUi.Place(panel, "Button_CompetitorMenu", GameUi.MiddleLeft, GameUi.Centre,
+            new Vector2(CompetitorMenuTabX, CompetitorMenuTabY), CompetitorMenuTabSize);
+        GameUi.HitArea(tab, m.ClickCompetitorMenu);
 
         var rows = GameUi.At(panel, "Panel_Rows", new Vector2(RowsLeft + 20f, 30f), new Vector2(RowWidth, CompetitorMenuHeight - 60f));
-        var title = GameUi.At(rows, "Text_RaceTitle", new Vector2(10f, 0f), new Vector2(420f, 90f));
-        GameUi.Label(title, "THE RACE", 50, GameUi.Ink, TextAnchor.MiddleLeft, bold: true);
-        var mode = GameUi.At(rows, "Button_SwitchMode", new Vector2(540f, 10f), new Vector2(250f, 76f));
-        GameUi.CaptionButton(mode, GameUi.Accent, "SWITCH VIEW", 28, GameUi.Paper, panels.SwitchMode);
-        panels.Button_SwitchMode = mode.GetComponent<Image>()!;
-        var close = GameUi.At(rows, "Button_CloseCompetitorMenu", new Vector2(810f, 10f), new Vector2(180f, 76f));
-        GameUi.CaptionButton(close, GameUi.Night, "CLOSE", 28, GameUi.Paper, m.ClickCompetitorMenu);
+        var title = GameUi.At(rows, "Text_RaceTitle", new Vector2(10f, -26f), new Vector2(420f, 104f));
+        GameUi.Label(title, "THE RACE", 50, GameUi.Paper, TextAnchor.MiddleLeft, bold: true);
+        var mode = GameUi.At(rows, "Button_SwitchMode", new Vector2(640f, -22f), new Vector2(96f, 96f));
+        panels.Button_SwitchMode = GameUi.Fill(mode, Color.White, GameSprites.Sprite_SwitchMode_Detail, raycast: true);
+        mode.AddComponent<Button>().onClick.AddListener(panels.SwitchMode);
+        var close = GameUi.At(rows, "Button_CloseCompetitorMenu", new Vector2(800f, 8f), new Vector2(190f, 80f));
+        GameUi.CaptionButton(close, GameUi.Accent, "CLOSE", 30, GameUi.Paper, m.ClickCompetitorMenu);
 
         panels.RowMe = CandidateRow(rows, "Me", 0);
         panels.RowCompetitor0 = CandidateRow(rows, "Competitor0", 1);
         panels.RowCompetitor1 = CandidateRow(rows, "Competitor1", 2);
-        panels.SimpleMode();
     }
 
     private static CandidateRowView CandidateRow(Node rows, string who, int index)
     {
         var row = GameUi.At(rows, "Panel_Competitor" + who, new Vector2(0f, 110f + index * (RowHeight + 24f)), new Vector2(RowWidth, RowHeight));
-        GameUi.Card(row, index == 0 ? Color.FromHex("#FFF6DA") : GameUi.Paper, 6f);
+        GameUi.Card(row, index == 0 ? Color.FromHex("#FFF6DA") : GameUi.Paper, UiRadius.Medium);
 
         var portrait = GameUi.At(row, "Image_Competitor" + who, new Vector2(24f, 24f), new Vector2(180f, 180f));
         var portraitImage = GameUi.Fill(portrait, Color.White);
         var levelPill = GameUi.At(row, "Panel_Level", new Vector2(44f, 214f), new Vector2(140f, 56f));
-        GameUi.Fill(levelPill, GameUi.Night, GameShapes.RoundedBox);
+        GameUi.Pill(levelPill, GameUi.Night, UiRadius.Medium);
         var levelCaption = GameUi.Place(levelPill, "Text_LevelCaption", GameUi.MiddleLeft, GameUi.MiddleLeft, new Vector2(14f, 0f), new Vector2(50f, 50f));
         GameUi.Label(levelCaption, "LV", 24, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
         var level = GameUi.Place(levelPill, "Text_Competitor" + who + "_Level", GameUi.MiddleRight, GameUi.MiddleRight, new Vector2(-14f, 0f), new Vector2(76f, 50f));
 
         var valuePanel = GameUi.At(row, "Panel_Competitor" + who + "Value", new Vector2(214f, 182f), new Vector2(3f * ColumnWidth, 110f));
         var simplePanel = GameUi.At(row, "Panel_Competitor" + who + "Value_Simple", new Vector2(214f, 182f), new Vector2(3f * ColumnWidth, 110f));
+        valuePanel.SetActive(false);
         var c = Columns(row, valuePanel, simplePanel, who);
         var tag = GameUi.Label(GameUi.At(row, "Text_Competitor" + who + "Tag", new Vector2(230f, 22f), new Vector2(560f, 64f)), "", 42, GameUi.Ink, TextAnchor.MiddleLeft, bold: true);
         tag.node.SetActive(false);
@@ -70,9 +78,9 @@ public static partial class GameScene
             Name = GameUi.Label(GameUi.At(row, "Text_Competitor" + who + "Name", new Vector2(230f, 22f), new Vector2(560f, 64f)), "", 42, GameUi.Ink, TextAnchor.MiddleLeft, bold: true),
             Tag = tag,
             Nickname = GameUi.Label(GameUi.At(row, "Text_Competitor" + who + "_Nickname", new Vector2(230f, 88f), new Vector2(420f, 44f)), "", 30, GameUi.Muted, TextAnchor.MiddleLeft, bold: true),
-            IsRootingFor = Mark(row, "Image_Competitor" + who + "_IsRootingFor", new Vector2(800f, 30f), new Vector2(170f, 48f), GameUi.Gold, "CHEERED", GameUi.Ink),
-            StatusOut = Mark(row, "Image_Competitor" + who + "_Status_Out", new Vector2(34f, 90f), new Vector2(160f, 60f), GameUi.Alert, "OUT", GameUi.Paper),
-            StatusBankrupt = Mark(row, "Image_Competitor" + who + "_Status_Bankrupt", new Vector2(14f, 90f), new Vector2(200f, 60f), GameUi.Alert, "BANKRUPT", GameUi.Paper),
+            IsRootingFor = Mark(row, "Image_Competitor" + who + "_IsRootingFor", new Vector2(900f, 60f), GameSprites.RootingForMark),
+            StatusOut = Mark(row, "Image_Competitor" + who + "_Status_Out", new Vector2(114f, 114f), GameSprites.OutMark),
+            StatusBankrupt = Mark(row, "Image_Competitor" + who + "_Status_Bankrupt", new Vector2(114f, 114f), GameSprites.BankruptMark),
             ValuePanel = valuePanel,
             SimplePanel = simplePanel,
             SupporterPanel = c.Numbers[0], FundsPanel = c.Numbers[1], VoteratePanel = c.Numbers[2],
@@ -93,18 +101,17 @@ public static partial class GameScene
         for (var k = 0; k < 3; k++)
         {
             var x = k * ColumnWidth;
-            c.Icons[k] = ColumnIcon(valuePanel, "Image_" + IconOwner(who) + kinds[k] + "Icon", x, k);
+            c.Icons[k] = ColumnIcon(valuePanel, "Image_" + IconOwner(who) + kinds[k] + "Icon", x);
             var value = GameUi.At(valuePanel, "Panel_Competitor" + who + "_" + kinds[k], new Vector2(x + 54f, 6f), new Vector2(ColumnWidth - 58f, 60f));
             c.Numbers[k] = GameUi.ValuePanel(value, k == 2, 25, GameUi.Ink, TextAnchor.MiddleLeft);
 
-            c.SimpleIcons[k] = ColumnIcon(simplePanel, "Image_" + IconOwner(who) + kinds[k] + "Icon_Simple", x, k);
+            c.SimpleIcons[k] = ColumnIcon(simplePanel, "Image_" + IconOwner(who) + kinds[k] + "Icon_Simple", x);
             var bar = GameUi.At(simplePanel, "Slider_Competitor" + who + kinds[k], new Vector2(x + 62f, 22f), new Vector2(ColumnWidth - 80f, 28f));
             c.Bars[k] = GameUi.Bar(bar, ValueColor(k));
             foreach (var image in bar.GetComponentsInChildren<Image>(true)) image.pixelsPerUnitMultiplier = 2f;
 
-            var crown = GameUi.At(row, "Image_Competitor" + who + kinds[k] + "Top1", new Vector2(214f + x + 58f, 140f), new Vector2(104f, 36f));
-            c.Leaders[k] = GameUi.Fill(crown, GameUi.Gold, GameShapes.RoundedBox);
-            GameUi.Label(GameUi.Stretch(crown, "Text"), "TOP", 24, GameUi.Ink, TextAnchor.MiddleCenter, bold: true);
+            c.Leaders[k] = Mark(row, "Image_Competitor" + who + kinds[k] + "Top1", new Vector2(214f + x + ColumnWidth / 2f, 160f), GameSprites.CrownMark);
+            c.Leaders[k].transform.localScale = new Vector3(CrownScale, CrownScale, 1f);
         }
         return c;
     }
@@ -112,17 +119,19 @@ public static partial class GameScene
     /// <summary>The player's icons are named "Image_Me...", the rivals' "Image_Competitor0..." and "Image_Competitor1...".</summary>
     private static string IconOwner(string who) => who == "Me" ? "Me" : "Competitor" + who[^1];
 
-    private static Image ColumnIcon(Node panel, string name, float x, int kind)
+    private static Image ColumnIcon(Node panel, string name, float x)
     {
-        var node = GameUi.Place(panel, name, GameUi.TopLeft, GameUi.Centre, new Vector2(x + 26f, -36f), new Vector2(44f, 44f));
-        return GameUi.Fill(node, ValueColor(kind));
+        var node = GameUi.Place(panel, name, GameUi.TopLeft, GameUi.Centre, new Vector2(x + 26f, -36f), new Vector2(72f, 72f));
+        node.transform.localScale = new Vector3(RowIconScale, RowIconScale, 1f);
+        return GameUi.Fill(node, Color.White);
     }
 
-    private static Image Mark(Node row, string name, Vector2 topLeft, Vector2 size, Color face, string caption, Color captionColor)
+    /// <summary>A mark at its picture's size, centred at <paramref name="centre"/> (from the row's top-left, y down), hidden until needed.</summary>
+    private static Image Mark(Node row, string name, Vector2 centre, Sprite picture)
     {
-        var node = GameUi.At(row, name, topLeft, size);
-        var image = GameUi.Fill(node, face, GameShapes.RoundedBox);
-        GameUi.Label(GameUi.Stretch(node, "Text"), caption, 26, captionColor, TextAnchor.MiddleCenter, bold: true);
+        var size = new Vector2(picture.Region.Width, picture.Region.Height);
+        var node = GameUi.Place(row, name, GameUi.TopLeft, GameUi.Centre, new Vector2(centre.X, -centre.Y), size);
+        var image = GameUi.Fill(node, Color.White, picture);
         node.SetActive(false);
         return image;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Votaro.Art;
 using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
@@ -12,9 +13,10 @@ public static partial class GameScene
     public const float TickerHeight = 84f;
     private const float ChipWidth = 340f;
     private const float ChipHeight = 150f;
-    private const float IconSize = 56f;
+    /// <summary>The main panel's icons are drawn at 112 units; they show at half that.</summary>
+    private const float MainIconScale = 0.5f;
 
-    private static void Panel_Main(Node canvas, GamesManager m, GameSceneArt art)
+    private static void Panel_Main(Node canvas, GamesManager m)
     {
         var main = GameUi.Stretch(canvas, "Panel_Main");
         m.Panel_Main = main;
@@ -27,7 +29,7 @@ public static partial class GameScene
         Button_AmazingCard(main, m);
         Panel_BreakingNews(main, m);
         Image_CompetitorBackground(main, m);
-        Panel_CompetitorMenu(main, m, panels, art);
+        Panel_CompetitorMenu(main, m, panels);
     }
 
     private static void Button_Exit(Node main, GamesManager m)
@@ -53,18 +55,17 @@ public static partial class GameScene
         panels.Panel_Supporter_Main = ValueChip(panel, 0, "SUPPORTERS", "Supporter", percentage: false, out panels.Image_MainSupporterIcon);
         panels.Panel_Funds_Main = ValueChip(panel, 1, "FUNDS", "Funds", percentage: false, out panels.Image_MainFundsIcon);
         panels.Panel_Voterate_Main = ValueChip(panel, 2, "VOTE RATE", "Voterate", percentage: true, out panels.Image_MainVoterateIcon);
-        var mark = GameUi.Place(panel, "Image_Main_IsRootingFor", GameUi.TopLeft, GameUi.Centre, new Vector2(20f, -14f), new Vector2(150f, 40f));
-        GameUi.Fill(mark, GameUi.Gold, GameShapes.RoundedBox);
-        GameUi.Label(GameUi.Stretch(mark, "Text"), "CHEERED", 22, GameUi.Ink, TextAnchor.MiddleCenter, bold: true);
-        panels.Image_Main_IsRootingFor = mark.GetComponent<Image>()!;
+        var mark = GameUi.Place(panel, "Image_Main_IsRootingFor", GameUi.TopLeft, GameUi.Centre, new Vector2(8f, -4f), new Vector2(60f, 60f));
+        panels.Image_Main_IsRootingFor = GameUi.Fill(mark, Color.White, GameSprites.RootingForMark);
     }
 
     /// <summary>One of the three value chips: icon and caption on top, the number below.</summary>
     private static Node ValueChip(Node panel, int column, string caption, string kind, bool percentage, out Image icon)
     {
         var chip = GameUi.At(panel, "Panel_" + kind + "Chip", new Vector2(10f + column * ChipWidth, 10f), new Vector2(ChipWidth, ChipHeight));
-        var iconNode = GameUi.Place(chip, "Image_Main" + kind + "Icon", GameUi.TopLeft, GameUi.Centre, new Vector2(58f, -40f), new Vector2(IconSize, IconSize));
-        icon = GameUi.Fill(iconNode, ValueColor(column));
+        var iconNode = GameUi.Place(chip, "Image_Main" + kind + "Icon", GameUi.TopLeft, GameUi.Centre, new Vector2(58f, -40f), new Vector2(112f, 112f));
+        iconNode.transform.localScale = new Vector3(MainIconScale, MainIconScale, 1f);
+        icon = GameUi.Fill(iconNode, Color.White);
         var label = GameUi.Place(chip, "Text_Caption", GameUi.TopLeft, GameUi.TopLeft, new Vector2(96f, -18f), new Vector2(230f, 44f));
         GameUi.Label(label, caption, 26, GameUi.Muted, TextAnchor.MiddleLeft, bold: true);
         var value = GameUi.Place(chip, "Panel_" + kind + "_Main", GameUi.TopLeft, GameUi.TopLeft, new Vector2(10f, -74f), new Vector2(ChipWidth - 20f, 64f));
@@ -85,7 +86,7 @@ public static partial class GameScene
         var node = GameUi.Place(main, "Button_AmazingCard", GameUi.MiddleLeft, GameUi.MiddleLeft, new Vector2(-20f, 500f), new Vector2(150f, 180f));
         m.Button_AmazingCard = GameUi.CaptionButton(node, GameUi.Gold, "CARD", 30, GameUi.Ink, m.CilckAmazingCard);
         var count = GameUi.Place(node, "Text_AmazingCardCount", GameUi.TopRight, GameUi.Centre, new Vector2(-20f, -20f), new Vector2(56f, 56f));
-        GameUi.Fill(count, GameUi.Alert, GameShapes.Disc);
+        GameUi.Pill(count, GameUi.Alert, UiRadius.Medium);
         m.Text_AmazingCardCount = GameUi.Label(GameUi.Stretch(count, "Text"), "0", 30, GameUi.Paper, TextAnchor.MiddleCenter, bold: true);
         node.SetActive(false);
     }
@@ -120,7 +121,7 @@ public static partial class GameScene
         row.childForceExpandHeight = false;
 
         var badge = item.CreateChild("Image_Title");
-        GameUi.Fill(badge, GameUi.Alert, GameShapes.RoundedBox);
+        GameUi.Pill(badge, GameUi.Alert);
         var size = badge.AddComponent<LayoutElement>();
         size.preferredWidth = 108f;
         size.preferredHeight = 52f;

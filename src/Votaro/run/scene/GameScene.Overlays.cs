@@ -15,11 +15,11 @@ public static partial class GameScene
     /// The speech box below the candidate: an invisible measuring copy of the answer whose rect grows with
     /// its content, and the typed copy laid out in the same rect.
     /// </summary>
-    private static void Image_CandidateAnswer(Node canvas, GamesManager m, GameSceneArt art)
+    private static void Image_CandidateAnswer(Node canvas, GamesManager m)
     {
         var box = GameUi.Place(canvas, "Image_CandidateAnswer", GameUi.Centre, GameUi.Centre,
             new Vector2(0f, GamesManager.SpeechRestY), SpeechBoxSize);
-        m.Image_CandidateAnswer = GameUi.Fill(box, GameUi.Paper, art.Box);
+        m.Image_CandidateAnswer = GameUi.Fill(box, GameUi.Paper, GameSceneArt.Box);
         var size = box.CreateChild("Text_CandidateAnswer_Size");
         var rt = size.rectTransform!;
         rt.anchorMin = new Vector2(0f, 0.5f);
@@ -41,7 +41,7 @@ public static partial class GameScene
 
         var exit = GameUi.Place(panel, "Exit", GameUi.Centre, GameUi.Centre, new Vector2(0f, 60f), new Vector2(880f, 620f));
         exit.AddComponent<CanvasGroup>();
-        GameUi.Card(exit, GameUi.Paper, 12f);
+        GameUi.Card(exit, GameUi.Paper);
         var icon = GameUi.Place(exit, "Image_CandidatetsIcon_Exit", new Vector2(0.5f, 1f), GameUi.Centre, new Vector2(0f, -120f), new Vector2(190f, 190f));
         m.Image_CandidatetsIcon_Exit = GameUi.Fill(icon, Color.White);
         var question = GameUi.Place(exit, "Text_Exit", GameUi.Centre, GameUi.Centre, new Vector2(0f, -10f), new Vector2(780f, 150f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Votaro.Art;
 using Votaro.Engine;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
@@ -62,16 +63,25 @@ internal static class GameUi
         return image;
     }
 
-    /// <summary>A rounded panel with a soft shadow under it.</summary>
-    public static Image Card(Node node, Color color, float shadowOffset = 8f)
+    /// <summary>A rounded panel on a soft shadow; the shadow reaches past the node's rect.</summary>
+    public static Image Card(Node node, Color color, UiRadius radius = UiRadius.Large) =>
+        Fill(Margined(node, "Face"), color, UiSkin.ShadowPanel(radius));
+
+    /// <summary>A child filling the node plus the shadow margin of the UI boxes.</summary>
+    private static Node Margined(Node node, string name)
     {
-        var shadow = Place(node, "Shadow", Centre, Centre, new Vector2(0f, -shadowOffset), Vector2.Zero);
-        shadow.rectTransform!.anchorMin = Vector2.Zero;
-        shadow.rectTransform.anchorMax = Vector2.One;
-        shadow.rectTransform.sizeDelta = new Vector2(16f, 16f);
-        Fill(shadow, new Color(0.05f, 0.08f, 0.2f, 0.28f), GameShapes.SoftShadow);
-        var face = Stretch(node, "Face");
-        return Fill(face, color, GameShapes.RoundedBox);
+        var face = Stretch(node, name);
+        face.rectTransform!.offsetMin = new Vector2(-UiSkin.ShadowMargin, -UiSkin.ShadowMarginBottom);
+        face.rectTransform.offsetMax = new Vector2(UiSkin.ShadowMargin, UiSkin.ShadowMargin);
+        return face;
+    }
+
+    /// <summary>A flat rounded box of the given radius, for marks, pills and bars.</summary>
+    public static Image Pill(Node node, Color color, UiRadius radius = UiRadius.Small, float cornerScale = 1f)
+    {
+        var image = Fill(node, color, UiSkin.Panel(radius));
+        image.pixelsPerUnitMultiplier = 1f / cornerScale;
+        return image;
     }
 
     public static Text Label(Node node, string content, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
@@ -95,13 +105,25 @@ internal static class GameUi
         return text;
     }
 
-    /// <summary>A rounded button with a caption, calling <paramref name="onClick"/>.</summary>
+    /// <summary>A raised rounded button with a caption, calling <paramref name="onClick"/>.</summary>
     public static Button CaptionButton(Node node, Color face, string caption, int fontSize, Color captionColor, Action onClick)
     {
-        var image = Fill(node, face, GameShapes.RoundedBox, raycast: true);
-        Label(Stretch(node, "Text"), caption, fontSize, captionColor, TextAnchor.MiddleCenter, bold: true);
+        var image = Fill(Margined(node, "Face"), face, UiSkin.Button(UiRadius.Medium), raycast: true);
+        var label = Stretch(node, "Text");
+        label.rectTransform!.offsetMin = new Vector2(0f, 8f);
+        Label(label, caption, fontSize, captionColor, TextAnchor.MiddleCenter, bold: true);
         var button = node.AddComponent<Button>();
         button.targetGraphic = image;
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A button with no face of its own over a picture drawn beneath it.</summary>
+    public static Button HitArea(Node node, Action onClick)
+    {
+        Fill(node, Color.Clear, raycast: true);
+        var button = node.AddComponent<Button>();
+        button.transition = SelectableTransition.None;
         button.onClick.AddListener(onClick);
         return button;
     }
@@ -109,9 +131,9 @@ internal static class GameUi
     /// <summary>A display-only bar: a rounded track with a fill from the left.</summary>
     public static Slider Bar(Node node, Color fill)
     {
-        Fill(node, Track, GameShapes.RoundedBox);
+        Pill(node, Track, UiRadius.Small, 0.8f);
         var fillNode = Stretch(node, "Fill");
-        Fill(fillNode, fill, GameShapes.RoundedBox);
+        Pill(fillNode, fill, UiRadius.Small, 0.8f);
         var slider = node.AddComponent<Slider>();
         slider.interactable = false;
         slider.transition = SelectableTransition.None;

@@ -1,3 +1,4 @@
+using Votaro.Art;
 using Votaro.Candidates;
 using Votaro.Content;
 using Votaro.Engine;
@@ -29,6 +30,7 @@ internal sealed class GameScreenHost : IDisposable
         GamesManager.IsContinue = false;
         GameRandom.Source = new SystemRandomSource(new Random(seed));
         PlayerPrefsHelper.Use(Store);
+        GameArt.Register(Resources.Store);
         QuizContent.NormalQuizList = GameScreenContent.Questions();
         QuizContent.EventQuizList = GameScreenContent.Events();
         Services.Analytics = Analytics;
