@@ -2,6 +2,7 @@ using System.Numerics;
 using Votaro.Engine.Hosts;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
+using Votaro.Engine.Tweens;
 using Votaro.Engine.UI;
 using static Votaro.Engine.Tests.UI.UiFixture;
 
@@ -135,6 +136,26 @@ public class GraphicDrawTests
         var fills = host.Calls(DrawCallKind.FillQuad).ToList();
         Assert.Equal(Quad.FromRect(new Rect(0, 1920 - 450, 120, 50)), fills[0].Quad);
         Assert.Equal(2, fills.Count - 1); // 108 degrees from the top pass one corner: two triangles
+    }
+
+    [Fact]
+    public void Colour_tweens_drive_images_and_texts()
+    {
+        Image? image = null;
+        Text? label = null;
+        using var host = Open(canvas =>
+        {
+            image = Place(canvas, "Image", new Rect(0, 0, 100, 100)).AddComponent<Image>();
+            label = Place(canvas, "Text", new Rect(0, 200, 300, 100)).AddComponent<Text>();
+            label.text = "Fading";
+        });
+
+        image!.DOFade(0f, 0.5f);
+        label!.DOColor(new Color(1, 0, 0), 0.5f);
+        host.Advance(0.6f);
+
+        Assert.Empty(host.Calls(DrawCallKind.FillQuad));
+        Assert.Equal(new Color(1, 0, 0), host.Calls(DrawCallKind.Text).Single().Color);
     }
 
     [Fact]

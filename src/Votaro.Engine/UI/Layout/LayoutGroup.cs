@@ -10,16 +10,31 @@ namespace Votaro.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Behaviour, ILayoutElement
 {
+    private readonly (int Pass, LayoutSize Size)[] _measured = new (int, LayoutSize)[2];
+
     public Padding padding { get; set; }
     public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
 
-    public float minWidth => Measure(0).Min;
-    public float preferredWidth => Measure(0).Preferred;
-    public float flexibleWidth => Measure(0).Flexible;
-    public float minHeight => Measure(1).Min;
-    public float preferredHeight => Measure(1).Preferred;
-    public float flexibleHeight => Measure(1).Flexible;
+    public float minWidth => Measured(0).Min;
+    public float preferredWidth => Measured(0).Preferred;
+    public float flexibleWidth => Measured(0).Flexible;
+    public float minHeight => Measured(1).Min;
+    public float preferredHeight => Measured(1).Preferred;
+    public float flexibleHeight => Measured(1).Flexible;
     public int layoutPriority => 0;
+
+    /// <summary>
+    /// Within one pass of a rebuild the children's wishes on the pass's axis do not change, so a group
+    /// measures once per pass; outside a rebuild it measures every time.
+    /// </summary>
+    private LayoutSize Measured(int axis)
+    {
+        var pass = LayoutRebuilder.CurrentPass;
+        if (pass != 0 && _measured[axis].Pass == pass) return _measured[axis].Size;
+        var size = Measure(axis);
+        _measured[axis] = (pass, size);
+        return size;
+    }
 
     /// <summary>The group's own wishes on one axis (0 horizontal, 1 vertical), from its children.</summary>
     protected abstract LayoutSize Measure(int axis);

@@ -11,6 +11,10 @@ public static class LayoutRebuilder
 {
     private static readonly HashSet<Node> RebuiltThisFrame = new();
     private static int _frame = -1;
+    private static int _passCounter;
+
+    /// <summary>A number for the pass running now (0 when no rebuild is running), for per-pass measuring caches.</summary>
+    internal static int CurrentPass { get; private set; }
 
     /// <summary>Lays out the tree of the node's root unless that was done this frame already.</summary>
     public static void RebuildOncePerFrame(Node node)
@@ -30,8 +34,19 @@ public static class LayoutRebuilder
 
     private static void Rebuild(Node root)
     {
-        Apply(root, 0);
-        Apply(root, 1);
+        var outer = CurrentPass;
+        try
+        {
+            for (var axis = 0; axis < 2; axis++)
+            {
+                CurrentPass = ++_passCounter;
+                Apply(root, axis);
+            }
+        }
+        finally
+        {
+            CurrentPass = outer;
+        }
     }
 
     private static void Apply(Node node, int axis)

@@ -12,6 +12,15 @@ namespace Votaro.Engine.UI;
 public sealed class Text : Graphic, ILayoutElement, IDebugDescription
 {
     private string _text = "";
+    private FontAsset _font = Fonts.Regular;
+    private FontAsset? _boldFont;
+    private int _fontSize = 40;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private float _lineSpacing = 1f;
+    private bool _richText = true;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
+    private TextSettings? _settings;
     private LayoutKey? _cachedKey;
     private TextBlock? _cachedLayout;
     private LayoutKey? _widthKey;
@@ -25,16 +34,16 @@ public sealed class Text : Graphic, ILayoutElement, IDebugDescription
         set => _text = value ?? "";
     }
 
-    public FontAsset font { get; set; } = Fonts.Regular;
+    public FontAsset font { get => _font; set => Change(ref _font, value); }
     /// <summary>The face of &lt;b&gt; spans; null takes the shipped bold face of <see cref="font"/>.</summary>
-    public FontAsset? boldFont { get; set; }
-    public int fontSize { get; set; } = 40;
-    public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+    public FontAsset? boldFont { get => _boldFont; set => Change(ref _boldFont, value); }
+    public int fontSize { get => _fontSize; set => Change(ref _fontSize, value); }
+    public TextAnchor alignment { get => _alignment; set => Change(ref _alignment, value); }
     /// <summary>Multiplies the distance between lines; 1 is the font's own.</summary>
-    public float lineSpacing { get; set; } = 1f;
-    public bool supportRichText { get; set; } = true;
-    public HorizontalWrapMode horizontalOverflow { get; set; } = HorizontalWrapMode.Wrap;
-    public VerticalWrapMode verticalOverflow { get; set; } = VerticalWrapMode.Overflow;
+    public float lineSpacing { get => _lineSpacing; set => Change(ref _lineSpacing, value); }
+    public bool supportRichText { get => _richText; set => Change(ref _richText, value); }
+    public HorizontalWrapMode horizontalOverflow { get => _horizontalOverflow; set => Change(ref _horizontalOverflow, value); }
+    public VerticalWrapMode verticalOverflow { get => _verticalOverflow; set => Change(ref _verticalOverflow, value); }
 
     /// <summary>The width of the widest line with nothing wrapped.</summary>
     public float preferredWidth
@@ -77,14 +86,15 @@ public sealed class Text : Graphic, ILayoutElement, IDebugDescription
     /// <summary>The measuring in use: the host's, else one reading the font files.</summary>
     public static IFontMetrics Metrics => EngineServices.FontMetrics ?? TrueTypeMetrics.Shared;
 
-    public TextSettings Settings => new(font, fontSize)
+    /// <summary>The layout settings these properties make.</summary>
+    public TextSettings Settings => _settings ??= new TextSettings(_font, _fontSize)
     {
-        BoldFont = boldFont,
-        LineSpacing = lineSpacing,
-        Alignment = alignment,
-        HorizontalOverflow = horizontalOverflow,
-        VerticalOverflow = verticalOverflow,
-        RichText = supportRichText,
+        BoldFont = _boldFont,
+        LineSpacing = _lineSpacing,
+        Alignment = _alignment,
+        HorizontalOverflow = _horizontalOverflow,
+        VerticalOverflow = _verticalOverflow,
+        RichText = _richText,
     };
 
     /// <summary>The text as laid out in the current rect (positions from its top-left corner, y down).</summary>
@@ -117,6 +127,13 @@ public sealed class Text : Graphic, ILayoutElement, IDebugDescription
             var screen = ctx.ToScreen(Vector2.Transform(local, m));
             ctx.Graphics.DrawText(run.Font, run.Text, screen, run.FontSize * pixelsPerUnit, RunColor(run, tint), rotation);
         }
+    }
+
+    private void Change<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        _settings = null;
     }
 
     /// <summary>A &lt;color&gt; span keeps its hue but still fades with the text and its group.</summary>

@@ -12,11 +12,16 @@ public enum SelectableTransition { None, ColorTint }
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     private bool _pressed;
+    private Graphic? _targetGraphic;
 
     public bool interactable { get; set; } = true;
 
     /// <summary>The graphic tinted by the state; the node's own graphic when none is given.</summary>
-    public Graphic? targetGraphic { get; set; }
+    public Graphic? targetGraphic
+    {
+        get => _targetGraphic ?? GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
 
     public SelectableTransition transition { get; set; } = SelectableTransition.ColorTint;
     public Color normalColor { get; set; } = Color.White;
@@ -36,12 +41,10 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerUp(PointerEventData eventData) => _pressed = false;
 
-    protected override void Awake() => targetGraphic ??= GetComponent<Graphic>();
-
     protected override void LateUpdate()
     {
-        if (targetGraphic == null) return;
-        targetGraphic.TransitionTint = transition == SelectableTransition.None ? Color.White
+        if (targetGraphic is not { } graphic) return;
+        graphic.TransitionTint = transition == SelectableTransition.None ? Color.White
             : !IsInteractable() ? disabledColor
             : _pressed ? pressedColor
             : normalColor;
@@ -50,6 +53,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     protected override void OnDisable()
     {
         _pressed = false;
-        if (targetGraphic != null) targetGraphic.TransitionTint = Color.White;
+        if (targetGraphic is { } graphic) graphic.TransitionTint = Color.White;
     }
 }
