@@ -25,6 +25,7 @@ public static class GameStartup
         Settings = settings;
         PlayerPrefsHelper.Use(new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName)));
         Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.DefaultFileName));
+        Services.ShareSheet = new DesktopShareSheet(dataFolder);
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.Register(Resources.Store);

@@ -107,8 +107,11 @@ internal static class ContactSheet
         var source = Tinted(Picture(sprite), tint);
         var r = sprite.Region;
         var (l, b, rt, t) = (sprite.Border.X, sprite.Border.Y, sprite.Border.Z, sprite.Border.W);
-        float[] xs = [rect.X, rect.X + l, rect.Right - rt, rect.Right];
-        float[] ys = [rect.Y, rect.Y + t, rect.Bottom - b, rect.Bottom];
+        // Borders that do not fit shrink together, as the engine's sliced images do.
+        var fx = MathF.Min(1f, rect.Width / (l + rt));
+        var fy = MathF.Min(1f, rect.Height / (b + t));
+        float[] xs = [rect.X, rect.X + l * fx, rect.Right - rt * fx, rect.Right];
+        float[] ys = [rect.Y, rect.Y + t * fy, rect.Bottom - b * fy, rect.Bottom];
         float[] us = [r.X, r.X + l, r.X + r.Width - rt, r.X + r.Width];
         float[] vs = [r.Y, r.Y + t, r.Y + r.Height - b, r.Y + r.Height];
         for (var row = 0; row < 3; row++)

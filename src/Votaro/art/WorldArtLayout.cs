@@ -12,8 +12,8 @@ public static class WorldArtLayout
     public static readonly Vector2 Background = Vector2.Zero;
 
     /// <summary>
-    /// The candidate: 640 x 560 px at 200 px/unit, pivot at the bottom centre; the head's centre ends up
-    /// near (0, 1.9). The picture stops at the waist, which the lectern hides.
+    /// The candidate: 640 x 590 px at 200 px/unit, pivot at the bottom centre; the head's centre ends up
+    /// near (0, 1.95) and the mouth near <see cref="Mouth"/>. The picture stops at the waist, which the lectern hides.
     /// </summary>
     public static readonly Vector2 Candidate = new(0, 0.15f);
 

@@ -20,7 +20,7 @@ public sealed partial class ScreenshotReceiver
         var receiver = panel.AddComponent<ScreenshotReceiver>();
 
         receiver.Panel_Shutter = CardUi.Stretch(panel, "Panel_Shutter");
-        receiver.Button_Shutter = CardUi.CaptionButton(receiver.Panel_Shutter, "Button_Shutter", new Vector2(390f, -740f), new Vector2(170f, 170f),
+        receiver.Button_Shutter = CardUi.CaptionButton(receiver.Panel_Shutter, "Button_Shutter", new Vector2(420f, -850f), new Vector2(160f, 160f),
             ShutterColor, "SNAP", 40, CardUi.Paper, () => receiver.OnShot?.Invoke());
 
         receiver.Panel_Photo = CardUi.Stretch(panel, "Panel_Photo");

@@ -7,9 +7,12 @@ namespace Votaro.Art;
 /// <summary>The candidates' pictures: waiting at the lectern in many poses and moods, portraits and round icons.</summary>
 internal static class CandidateArt
 {
-    /// <summary>Size of a waiting picture; the head's centre sits at <see cref="HeadCentre"/>, one head unit per pixel.</summary>
-    public const int WaitingWidth = 640, WaitingHeight = 560;
-    public static readonly Vector2 HeadCentre = new(320, 210);
+    /// <summary>Size of a waiting picture; the body is drawn from <see cref="HeadCentre"/>, one head unit per pixel.</summary>
+    public const int WaitingWidth = 640, WaitingHeight = 590;
+    public static readonly Vector2 HeadCentre = new(320, 240);
+
+    // Candidates are caricatures: their heads are drawn a little bigger than life, grown from the neck.
+    private const float HeadScale = 1.15f;
 
     /// <summary>How many waiting pictures the candidate has; 0 for an unknown id.</summary>
     public static int WaitingCount(int candidateId) =>
@@ -40,10 +43,10 @@ internal static class CandidateArt
         var look = CandidateLooks.Look(candidateId).WithMood(mood) with { Tilt = pose.Tilt };
         var picture = new Painter(WaitingWidth, WaitingHeight);
         var c = new Canvas(picture).Move(HeadCentre.X, HeadCentre.Y);
-        var head = c.Rotate(look.Tilt, 0, 90);
+        var head = c.Rotate(look.Tilt, 0, 90).Move(0, 90).Scale(HeadScale).Move(0, -90);
         var bottom = WaitingHeight - HeadCentre.Y + 10;
         // A soft shadow of the body and head on the backdrop behind.
-        c.Shadow(Outfits.TorsoShape(bottom) | FaceParts.HeadShape(look.Face).Grow(16), 12, 14, 12, Palette.Shadow.WithAlpha(0.25f));
+        c.Shadow(Outfits.TorsoShape(bottom) | FaceParts.HeadShape(look.Face).Grow(16).Scale(HeadScale, 0, 90), 12, 14, 12, Palette.Shadow.WithAlpha(0.25f));
         HairStyles.Back(head, look);
         Headwear.Back(head, look);
         Outfits.Body(c, look, bottom);
@@ -59,7 +62,7 @@ internal static class CandidateArt
     public static Painter Portrait(int candidateId, int size)
     {
         var look = CandidateLooks.Look(candidateId).WithMood(CandidateLooks.Moods(candidateId)[0]);
-        return PortraitArt.Render(size, Palette.Candidate(candidateId), c => PersonPainter.Draw(c, look, 300));
+        return PortraitArt.Render(size, Palette.Candidate(candidateId).Lighten(0.3f), c => PersonPainter.Draw(c, look, 300));
     }
 
     /// <summary>A round badge with the candidate's face on their colour, ringed in white.</summary>
@@ -73,7 +76,7 @@ internal static class CandidateArt
         var disc = Shapes.Circle(0, 0, 136);
         frame.Shadow(disc, 0, 5, 6, Palette.Shadow);
         frame.Fill(disc.Grow(8), Palette.White);
-        frame.Fill(disc, Paint.Radial(new Vector2(-40, -50), 200, colour.Lighten(0.3f), colour));
+        frame.Fill(disc, Paint.Radial(new Vector2(-40, -50), 200, colour.Lighten(0.5f), colour.Lighten(0.15f)));
         PersonPainter.Draw(frame.Clip(Shapes.Circle(0, 0, 135)).Scale(0.62f).Move(0, 30), look, 320, withHeldItems: false);
         return picture;
     }

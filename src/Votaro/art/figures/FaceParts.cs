@@ -196,10 +196,12 @@ internal static class FaceParts
             }
             case Mouth.Teeth:
             {
-                var open = Shapes.RoundRect(-24, y - 6, 48, 20, 10);
-                c.Fill(open, Palette.White);
-                c.Fill(Shapes.Line(-20, y + 4, 20, y + 4, 2.2f) & open, Palette.Silver);
-                c.Fill(open.Outline(4), lip);
+                // A wide beaming smile that shows a row of teeth.
+                var open = Shapes.RoundRect(-28, y - 8, 56, 26, 6, 6, 26, 26);
+                c.Fill(open, Palette.MouthInside);
+                c.Fill(open & Shapes.Rect(-40, y - 8, 80, 15), Palette.White);
+                c.Fill(Shapes.Line(0, y - 8, 0, y + 6, 2f) & open, Palette.Silver);
+                if (look.Has(Extras.Lipstick)) c.Fill(open.Outline(4), Palette.Lip);
                 break;
             }
             case Mouth.Flat:

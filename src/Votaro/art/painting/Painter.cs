@@ -101,24 +101,6 @@ public sealed class Painter
         }
     }
 
-    /// <summary>Keeps only what lies inside <paramref name="keep"/> in the rows from <paramref name="fromY"/> down (destination-in).</summary>
-    public void Mask(Shape keep, float fromY = 0)
-    {
-        for (var y = Math.Clamp((int)MathF.Floor(fromY), 0, Height); y < Height; y++)
-        for (var x = 0; x < Width; x++)
-        {
-            var i = (y * Width + x) * 4;
-            if (_px[i + 3] <= 0f) continue;
-            var d = keep.Distance(x + 0.5f, y + 0.5f);
-            if (d <= -0.5f) continue;
-            var k = Math.Clamp(0.5f - d, 0f, 1f);
-            _px[i] *= k;
-            _px[i + 1] *= k;
-            _px[i + 2] *= k;
-            _px[i + 3] *= k;
-        }
-    }
-
     /// <summary>The pixel as a straight-alpha colour.</summary>
     public Color GetPixel(int x, int y)
     {

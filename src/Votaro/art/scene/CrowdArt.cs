@@ -35,22 +35,22 @@ internal static class CrowdArt
     {
         var (rows, perRow, gapChance) = size switch
         {
-            CrowdSize.Less => (2, 5, 0.45),
-            CrowdSize.More => (4, 8, 0.0),
-            _ => (3, 6, 0.12),
+            CrowdSize.Less => (2, 4, 0.3),
+            CrowdSize.More => (4, 6, 0.0),
+            _ => (3, 5, 0.1),
         };
         var people = new List<Person>();
+        // Row 0 is the front: nearest, biggest, and cut by the bottom edge.
         for (var row = 0; row < rows; row++)
         {
-            var depth = rows == 1 ? 1f : row / (rows - 1f);
-            var scale = 0.55f + 0.4f * depth;
-            var y = 310 + row * (size == CrowdSize.More ? 150 : 190) + (4 - rows) * 40;
-            var count = perRow - (row % 2);
+            var scale = 0.54f - 0.085f * row;
+            var y = Height - 190 - row * 150f;
+            var count = perRow + row % 2;
             for (var i = 0; i < count; i++)
             {
                 if (random.NextDouble() < gapChance) continue;
-                var x = (i + 0.5f + (row % 2) * 0.5f) * Width / perRow + (float)(random.NextDouble() - 0.5) * 50;
-                people.Add(Pick(random, x, y + (float)(random.NextDouble() * 24), scale, size));
+                var x = (i + (row % 2 == 0 ? 0.5f : 0f)) * Width / perRow + (float)(random.NextDouble() - 0.5) * 40;
+                people.Add(Pick(random, x, y + (float)(random.NextDouble() * 20), scale, size));
             }
         }
         return people;
@@ -78,7 +78,7 @@ internal static class CrowdArt
 
     private static void Draw(Canvas canvas, Person p)
     {
-        var c = canvas.Move(p.X, p.Y).Scale(p.Scale * 0.62f);
+        var c = canvas.Move(p.X, p.Y).Scale(p.Scale);
         var arm = p.Shirt.Darken(0.08f);
         if (p.Raised is Raised.Wave or Raised.BothUp or Raised.Sign) RaisedArms(c, p, arm);
         // Long hair and ponytails fall down the back, over the shirt.

@@ -46,7 +46,10 @@ internal static class PropArt
         c.Fill(Shapes.RoundRect(-17, 30, 34, 176, 16), Paint.Linear(new Vector2(-17, 0), new Vector2(17, 0), Palette.Charcoal.Lighten(0.2f), Palette.Ink));
         var box = Shapes.RoundRect(-40, 40, 80, 66, 12);
         c.FillShaded(box, cube, 12);
-        c.Fill(StrokeFont.Centered(label, 0, 72, 26, 7), Palette.White);
+        // The station's letters stay upright however the microphone is turned.
+        var a = (handleDegrees - 90) * MathF.PI / 180f;
+        var cubeCentre = new Vector2(centre - 73 * MathF.Sin(a), centre + 73 * MathF.Cos(a));
+        new Canvas(picture).Fill(StrokeFont.Centered(label, cubeCentre.X, cubeCentre.Y, 26, 7), Palette.White);
         c.Fill(Shapes.RoundRect(-22, 20, 44, 26, 6), Palette.Charcoal);
         var head = Shapes.Circle(0, 0, 40);
         c.Fill(head, Paint.Radial(new Vector2(-12, -14), 52, Palette.Silver.Lighten(0.35f), Palette.Grey));

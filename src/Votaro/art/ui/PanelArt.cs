@@ -30,8 +30,8 @@ internal static class PanelArt
     public static Sprite CompetitorMenuBackground(string name) => NineSliceArt.Make(name, 44, shadow: true, (c, b, r) =>
     {
         var box = Shapes.RoundRect(b.X, b.Y, b.Width, b.Height, r);
-        c.Fill(box, Paint.Vertical(b.Y, b.Bottom, Palette.White, Palette.Cloud));
-        c.Fill(box & Shapes.Rect(b.X, b.Y, b.Width, r * 0.6f), Palette.Navy, atop: true);
+        c.Fill(box, Palette.White);
+        c.Fill(box & Shapes.Rect(b.X, b.Y, b.Width, r * 0.6f), Palette.Navy);
         c.Fill(box.Outline(4).Grow(-2), Palette.Silver, 0.6f);
     });
 
