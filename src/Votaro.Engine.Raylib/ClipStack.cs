@@ -7,6 +7,9 @@ internal sealed class ClipStack
 
     public bool IsEmpty => _stack.Count == 0;
 
+    /// <summary>The scissor in force, or null when nothing is clipped.</summary>
+    public RectInt? Current => _stack.TryPeek(out var top) ? top : null;
+
     /// <summary>Pushes the clip and returns the scissor to apply.</summary>
     public RectInt Push(Rect clip)
     {

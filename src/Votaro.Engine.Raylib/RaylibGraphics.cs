@@ -19,6 +19,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     private readonly ClipStack _clips = new();
     private AtlasTexture? _lastAtlas;
     private int _frame;
+    private RectInt _window;
 
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
@@ -26,6 +27,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     public void BeginFrame()
     {
         if (++_frame % FramesBetweenTextureSweeps == 0) _textures.ReleaseCollected();
+        _window = new RectInt(0, 0, Width, Height);
         // Flipped quads (mirrored sprites) arrive wound the other way round; draw them anyway.
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -50,6 +52,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
 
     public void DrawTexturedQuad(Texture texture, Rect sourcePixels, in Quad corners, Color tint)
     {
+        if (tint.A <= 0f || !IsVisible(corners)) return;
         var gpu = _textures.Get(texture);
         var size = new Vector2(texture.Width, texture.Height);
         QuadEmitter.Emit(gpu.Id, corners, sourcePixels.Min / size, sourcePixels.Max / size, tint);
@@ -57,6 +60,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
 
     public void FillQuad(in Quad corners, Color color)
     {
+        if (color.A <= 0f || !IsVisible(corners)) return;
         if (_lastAtlas is { } atlas)
             QuadEmitter.Emit(atlas.Id, corners, atlas.WhiteUv, atlas.WhiteUv, color);
         else
@@ -65,7 +69,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
 
     public void DrawText(FontAsset font, string text, Vector2 position, float fontSize, Color color, float rotationDegrees = 0f)
     {
-        if (text.Length == 0 || fontSize <= 0f) return;
+        if (text.Length == 0 || fontSize <= 0f || color.A <= 0f) return;
         var face = fonts.Face(font);
         if (!face.IsUsable) return;
         face.Require(text);
@@ -90,7 +94,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
                 var x1 = x0 + glyph.Source.Width * scale;
                 var y1 = y0 + glyph.Source.Height * scale;
                 var quad = new Quad(Place(x0, y0), Place(x1, y0), Place(x1, y1), Place(x0, y1));
-                QuadEmitter.Emit(atlas.Id, quad, glyph.Source.Min / atlasSize, glyph.Source.Max / atlasSize, color);
+                if (IsVisible(quad)) QuadEmitter.Emit(atlas.Id, quad, glyph.Source.Min / atlasSize, glyph.Source.Max / atlasSize, color);
             }
             pen += glyph.Advance * scale;
         }
@@ -115,6 +119,20 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
         _textures.Dispose();
         foreach (var atlas in _atlases.Values) Rlgl.UnloadTexture(atlas.Id);
         _atlases.Clear();
+    }
+
+    /// <summary>
+    /// False when the quad lies wholly outside the clip in force (or the window, as it was when the frame began): such quads would
+    /// draw nothing, yet each one can cost a texture switch.
+    /// </summary>
+    private bool IsVisible(in Quad q)
+    {
+        var area = _clips.Current ?? _window;
+        var minX = MathF.Min(MathF.Min(q.TopLeft.X, q.TopRight.X), MathF.Min(q.BottomRight.X, q.BottomLeft.X));
+        var maxX = MathF.Max(MathF.Max(q.TopLeft.X, q.TopRight.X), MathF.Max(q.BottomRight.X, q.BottomLeft.X));
+        var minY = MathF.Min(MathF.Min(q.TopLeft.Y, q.TopRight.Y), MathF.Min(q.BottomRight.Y, q.BottomLeft.Y));
+        var maxY = MathF.Max(MathF.Max(q.TopLeft.Y, q.TopRight.Y), MathF.Max(q.BottomRight.Y, q.BottomLeft.Y));
+        return maxX > area.X && minX < area.X + area.Width && maxY > area.Y && minY < area.Y + area.Height;
     }
 
     private AtlasTexture Atlas(FontFace face)
