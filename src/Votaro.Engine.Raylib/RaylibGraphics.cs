@@ -54,8 +54,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     {
         if (tint.A <= 0f || !IsVisible(corners)) return;
         var gpu = _textures.Get(texture);
-        var size = new Vector2(texture.Width, texture.Height);
-        QuadEmitter.Emit(gpu.Id, corners, sourcePixels.Min / size, sourcePixels.Max / size, tint);
+        QuadEmitter.Emit(gpu.Id, corners, gpu.Uv(sourcePixels.Min), gpu.Uv(sourcePixels.Max), tint);
     }
 
     public void FillQuad(in Quad corners, Color color)

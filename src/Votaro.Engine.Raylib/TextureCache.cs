@@ -1,46 +1,52 @@
 using System.Buffers;
+using System.Numerics;
 using Raylib_cs;
 using Votaro.Engine.Rendering;
 
 namespace Votaro.Engine.Raylib;
 
+/// <summary>Where a texture's pixels live on the GPU: pixel (x, y) of the texture is at uv (Origin + (x, y)) / Size.</summary>
+internal readonly record struct GpuImage(uint Id, Vector2 Origin, Vector2 Size)
+{
+    public Vector2 Uv(Vector2 texturePixel) => (Origin + texturePixel) / Size;
+}
+
 /// <summary>
 /// GPU copies of engine textures, keyed by texture id: uploaded on first use, uploaded again when the
-/// texture's version changes, released once the engine texture has been collected.
+/// texture's version changes, released once the engine texture has been collected. Small textures are
+/// copied onto shared atlas pages; large ones get a texture of their own.
 /// Pixels are premultiplied on the way up; smooth textures get mipmaps so they shrink cleanly.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private sealed class Entry(Texture owner, Texture2D gpu)
+    private sealed class Entry(Texture owner)
     {
         public WeakReference<Texture> Owner { get; } = new(owner);
-        public Texture2D Gpu { get; set; } = gpu;
         public int Version { get; set; } = owner.Version;
-        public bool Smooth { get; set; } = owner.Smooth;
+        public bool Smooth { get; } = owner.Smooth;
+        public AtlasPacker.Slot? Slot { get; init; }
+        public Texture2D Own { get; init; }
+        public GpuImage Image { get; init; }
     }
 
     private readonly Dictionary<int, Entry> _entries = new();
+    private readonly AtlasPages _smoothPages = new(smooth: true);
+    private readonly AtlasPages _sharpPages = new(smooth: false);
 
-    public Texture2D Get(Texture texture)
+    public GpuImage Get(Texture texture)
     {
-        if (!_entries.TryGetValue(texture.Id, out var entry))
+        if (_entries.TryGetValue(texture.Id, out var entry))
         {
-            entry = new Entry(texture, Upload(texture));
-            _entries.Add(texture.Id, entry);
-            return entry.Gpu;
+            if (entry.Smooth == texture.Smooth)
+            {
+                if (entry.Version != texture.Version) Refresh(entry, texture);
+                return entry.Image;
+            }
+            Free(entry);
         }
-        if (entry.Version != texture.Version)
-        {
-            Update(entry.Gpu, texture);
-            entry.Version = texture.Version;
-        }
-        if (entry.Smooth != texture.Smooth)
-        {
-            RL.UnloadTexture(entry.Gpu);
-            entry.Gpu = Upload(texture);
-            entry.Smooth = texture.Smooth;
-        }
-        return entry.Gpu;
+        entry = Upload(texture);
+        _entries[texture.Id] = entry;
+        return entry.Image;
     }
 
     /// <summary>Frees the GPU copies of textures nobody holds any more. Call between frames.</summary>
@@ -52,18 +58,54 @@ internal sealed class TextureCache : IDisposable
         if (dead is null) return;
         foreach (var id in dead)
         {
-            RL.UnloadTexture(_entries[id].Gpu);
+            Free(_entries[id]);
             _entries.Remove(id);
         }
     }
 
     public void Dispose()
     {
-        foreach (var entry in _entries.Values) RL.UnloadTexture(entry.Gpu);
+        foreach (var entry in _entries.Values)
+            if (entry.Slot is null) RL.UnloadTexture(entry.Own);
         _entries.Clear();
+        _smoothPages.Dispose();
+        _sharpPages.Dispose();
     }
 
-    private static unsafe Texture2D Upload(Texture texture)
+    private AtlasPages PagesFor(bool smooth) => smooth ? _smoothPages : _sharpPages;
+
+    private Entry Upload(Texture texture)
+    {
+        if (AtlasPages.Takes(texture))
+        {
+            var pages = PagesFor(texture.Smooth);
+            var slot = pages.Add(texture);
+            var image = new GpuImage(pages.PageId(slot), new Vector2(slot.Area.X, slot.Area.Y), new Vector2(AtlasPages.PageSize));
+            return new Entry(texture) { Slot = slot, Image = image };
+        }
+        var own = UploadOwn(texture);
+        return new Entry(texture) { Own = own, Image = new GpuImage(own.Id, Vector2.Zero, new Vector2(texture.Width, texture.Height)) };
+    }
+
+    private void Refresh(Entry entry, Texture texture)
+    {
+        // Quads already batched from the old pixels draw first.
+        Rlgl.DrawRenderBatchActive();
+        if (entry.Slot is { } slot)
+            PagesFor(entry.Smooth).Write(slot, texture);
+        else
+            UpdateOwn(entry.Own, texture);
+        entry.Version = texture.Version;
+    }
+
+    private void Free(Entry entry)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (entry.Slot is { } slot) PagesFor(entry.Smooth).Remove(slot);
+        else RL.UnloadTexture(entry.Own);
+    }
+
+    private static unsafe Texture2D UploadOwn(Texture texture)
     {
         var gpu = WithPremultipliedPixels(texture, pixels =>
         {
@@ -84,7 +126,7 @@ internal sealed class TextureCache : IDisposable
         return gpu;
     }
 
-    private static unsafe void Update(Texture2D gpu, Texture texture)
+    private static unsafe void UpdateOwn(Texture2D gpu, Texture texture)
     {
         WithPremultipliedPixels(texture, pixels =>
         {
@@ -96,18 +138,10 @@ internal sealed class TextureCache : IDisposable
 
     private static T WithPremultipliedPixels<T>(Texture texture, Func<byte[], T> use)
     {
-        var source = texture.Rgba;
-        var pixels = ArrayPool<byte>.Shared.Rent(source.Length);
+        var pixels = ArrayPool<byte>.Shared.Rent(texture.Rgba.Length);
         try
         {
-            for (var i = 0; i < source.Length; i += 4)
-            {
-                var a = source[i + 3];
-                pixels[i] = (byte)((source[i] * a + 127) / 255);
-                pixels[i + 1] = (byte)((source[i + 1] * a + 127) / 255);
-                pixels[i + 2] = (byte)((source[i + 2] * a + 127) / 255);
-                pixels[i + 3] = a;
-            }
+            TexturePixels.WritePremultiplied(texture, 0, pixels);
             return use(pixels);
         }
         finally

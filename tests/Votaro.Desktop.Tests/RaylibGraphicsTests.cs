@@ -22,6 +22,8 @@ public class RaylibGraphicsTests
         var graphics = new RaylibGraphics(fonts);
         var reader = new RaylibScreenReader();
         var texture = new Texture(2, 1, [0, 255, 0, 255, 0, 0, 255, 255]) { Smooth = false };
+        // Shares an atlas page with the texture above: each must draw its own pixels.
+        var neighbour = new Texture(1, 2, [255, 0, 255, 255, 255, 255, 0, 255]) { Smooth = false };
         try
         {
             Frame(graphics, () =>
@@ -29,6 +31,7 @@ public class RaylibGraphicsTests
                 graphics.FillQuad(Quad.FromRect(new Rect(10, 10, 50, 50)), Red);
                 graphics.FillQuad(Quad.FromRect(new Rect(70, 10, 50, 50)), new Color(1, 0.5f, 0, 0.5f));
                 graphics.DrawTexturedQuad(texture, new Rect(0, 0, 2, 1), Quad.FromRect(new Rect(130, 10, 100, 50)), Color.White);
+                graphics.DrawTexturedQuad(neighbour, new Rect(0, 1, 1, 1), Quad.FromRect(new Rect(130, 180, 40, 40)), Color.White);
                 var r = new Rect(240, 10, 50, 50); // mirrored: corners given right to left
                 graphics.FillQuad(new Quad(new(r.XMax, r.Y), new(r.X, r.Y), new(r.X, r.YMax), new(r.XMax, r.YMax)), Green);
 
@@ -45,6 +48,8 @@ public class RaylibGraphicsTests
                 AssertPixel(screen, 155, 35, Green);
                 AssertPixel(screen, 205, 35, new Color(0, 0, 1));
                 AssertPixel(screen, 265, 35, Green);
+                AssertPixel(screen, 131, 181, new Color(1, 1, 0)); // the lower texel only
+                AssertPixel(screen, 168, 218, new Color(1, 1, 0));
                 AssertPixel(screen, 30, 115, Color.White);  // left of the outer clip
                 AssertPixel(screen, 45, 115, Green);        // the outer clip, back in force after the pop
                 AssertPixel(screen, 52, 115, Color.White);  // inside the outer clip, left of the inner one

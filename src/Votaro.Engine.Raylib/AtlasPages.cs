@@ -1,0 +1,86 @@
+using System.Buffers;
+using Raylib_cs;
+using Votaro.Engine.Rendering;
+
+namespace Votaro.Engine.Raylib;
+
+/// <summary>
+/// Shared GPU pages that small textures are copied onto, so that a screen of icons and panels draws from a
+/// few textures instead of dozens (every texture switch costs a draw call). One set of pages per filter:
+/// smooth pages have mipmaps and trilinear filtering, sharp ones sample the nearest pixel.
+/// </summary>
+internal sealed class AtlasPages(bool smooth) : IDisposable
+{
+    public const int PageSize = 1024;
+    /// <summary>Border of repeated edge pixels around each picture: clean down to the 8x smaller mip level.</summary>
+    public const int Padding = 8;
+    /// <summary>Textures larger than this on either side keep a texture of their own.</summary>
+    public const int LargestSide = 256;
+
+    private readonly AtlasPacker _packer = new(PageSize, Padding);
+    private readonly Dictionary<int, Texture2D> _pages = new();
+
+    public static bool Takes(Texture texture) => texture.Width <= LargestSide && texture.Height <= LargestSide;
+
+    /// <summary>Copies the texture onto a page; returns where it went.</summary>
+    public AtlasPacker.Slot Add(Texture texture)
+    {
+        var slot = _packer.Place(texture.Width, texture.Height, out var newPage);
+        if (newPage) _pages[slot.Page] = NewPage();
+        Write(slot, texture);
+        return slot;
+    }
+
+    /// <summary>Copies the texture's pixels again into the slot it already has (same size).</summary>
+    public void Write(AtlasPacker.Slot slot, Texture texture)
+    {
+        var page = _pages[slot.Page];
+        int width = texture.Width + 2 * Padding, height = texture.Height + 2 * Padding;
+        var pixels = ArrayPool<byte>.Shared.Rent(width * height * 4);
+        try
+        {
+            TexturePixels.WritePremultiplied(texture, Padding, pixels);
+            unsafe
+            {
+                fixed (byte* p = pixels)
+                    Rlgl.UpdateTexture(page.Id, slot.Area.X - Padding, slot.Area.Y - Padding, width, height, PixelFormat.UncompressedR8G8B8A8, p);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
+        if (smooth) RL.GenTextureMipmaps(ref page);
+        _pages[slot.Page] = page;
+    }
+
+    public uint PageId(AtlasPacker.Slot slot) => _pages[slot.Page].Id;
+
+    public void Remove(AtlasPacker.Slot slot)
+    {
+        if (!_packer.Release(slot)) return;
+        RL.UnloadTexture(_pages[slot.Page]);
+        _pages.Remove(slot.Page);
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in _pages.Values) RL.UnloadTexture(page);
+        _pages.Clear();
+    }
+
+    private unsafe Texture2D NewPage()
+    {
+        var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        var page = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (smooth)
+        {
+            RL.GenTextureMipmaps(ref page);
+            RL.SetTextureFilter(page, TextureFilter.Trilinear);
+        }
+        else
+            RL.SetTextureFilter(page, TextureFilter.Point);
+        RL.SetTextureWrap(page, TextureWrap.Clamp);
+        return page;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Votaro.Engine.Raylib;
+using Votaro.Engine.Rendering;
+
+namespace Votaro.Desktop.Tests;
+
+public class TexturePixelsTests
+{
+    [Fact]
+    public void Pixels_are_premultiplied_and_the_border_repeats_the_edges()
+    {
+        // 2 x 1: opaque red, half-transparent white.
+        var texture = new Texture(2, 1, [255, 0, 0, 255, 255, 255, 255, 128]);
+        var framed = new byte[4 * 3 * 4];
+        TexturePixels.WritePremultiplied(texture, 1, framed);
+
+        byte[] red = [255, 0, 0, 255], halfWhite = [128, 128, 128, 128];
+        for (var y = 0; y < 3; y++)
+        {
+            Assert.Equal(red, Pixel(framed, 4, 0, y));
+            Assert.Equal(red, Pixel(framed, 4, 1, y));
+            Assert.Equal(halfWhite, Pixel(framed, 4, 2, y));
+            Assert.Equal(halfWhite, Pixel(framed, 4, 3, y));
+        }
+    }
+
+    [Fact]
+    public void Too_small_a_target_is_refused()
+    {
+        var texture = new Texture(2, 2, new byte[16]);
+        Assert.Throws<ArgumentException>(() => TexturePixels.WritePremultiplied(texture, 1, new byte[16]));
+    }
+
+    [Fact]
+    public void Atlas_uv_maps_texture_pixels_into_the_page_cell()
+    {
+        var image = new GpuImage(7, new Vector2(100, 200), new Vector2(1000, 1000));
+        Assert.Equal(new Vector2(0.1f, 0.2f), image.Uv(Vector2.Zero));
+        Assert.Equal(new Vector2(0.11f, 0.205f), image.Uv(new Vector2(10, 5)));
+    }
+
+    private static byte[] Pixel(byte[] rgba, int width, int x, int y) => rgba.AsSpan((y * width + x) * 4, 4).ToArray();
+}
