@@ -7,7 +7,7 @@ namespace Votaro.Engine.Raylib;
 /// <summary>
 /// Shared GPU pages that small textures are copied onto, so that a screen of icons and panels draws from a
 /// few textures instead of dozens (every texture switch costs a draw call). One set of pages per filter:
-/// smooth pages have mipmaps and trilinear filtering, sharp ones sample the nearest pixel.
+/// smooth pages have mipmaps (see <see cref="SmoothSampling"/>), sharp ones sample the nearest pixel.
 /// </summary>
 internal sealed class AtlasPages(bool smooth) : IDisposable
 {
@@ -74,10 +74,7 @@ internal sealed class AtlasPages(bool smooth) : IDisposable
         var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
         var page = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (smooth)
-        {
-            RL.GenTextureMipmaps(ref page);
-            RL.SetTextureFilter(page, TextureFilter.Trilinear);
-        }
+            SmoothSampling.Apply(ref page);
         else
             RL.SetTextureFilter(page, TextureFilter.Point);
         RL.SetTextureWrap(page, TextureWrap.Clamp);

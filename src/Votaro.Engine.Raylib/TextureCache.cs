@@ -116,10 +116,7 @@ internal sealed class TextureCache : IDisposable
             }
         });
         if (texture.Smooth)
-        {
-            RL.GenTextureMipmaps(ref gpu);
-            RL.SetTextureFilter(gpu, TextureFilter.Trilinear);
-        }
+            SmoothSampling.Apply(ref gpu);
         else
             RL.SetTextureFilter(gpu, TextureFilter.Point);
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);

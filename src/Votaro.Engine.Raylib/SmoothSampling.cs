@@ -1,0 +1,18 @@
+using Raylib_cs;
+
+namespace Votaro.Engine.Raylib;
+
+/// <summary>
+/// How smooth pictures are sampled: mipmaps, read bilinearly from the nearest mip level. Blending two
+/// levels (trilinear) looks the same here, since the art is drawn at twice its usual size on screen and
+/// so lands on a level, but costs the software renderer about a millisecond a frame on the game screen.
+/// </summary>
+internal static class SmoothSampling
+{
+    public static void Apply(ref Texture2D texture)
+    {
+        RL.GenTextureMipmaps(ref texture);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+    }
+}
