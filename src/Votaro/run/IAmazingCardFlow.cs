@@ -1,0 +1,29 @@
+namespace Votaro.Run;
+
+/// <summary>
+/// The surprise cards' part of the game screen: the card button, the card intro of a new run and the
+/// rivals' card turn after a result. The screen calls these at fixed points of the run.
+/// </summary>
+public interface IAmazingCardFlow
+{
+    /// <summary>Shows the card button when the player has cards left (after a continued run's intro, after each result).</summary>
+    void EnableAmazingCardBtn();
+
+    /// <summary>The card intro at the end of a new run's intro, when the player has cards left.</summary>
+    void EnableAmazingCardInto();
+
+    /// <summary>The card button was tapped.</summary>
+    void CilckAmazingCard();
+
+    /// <summary>The rivals' card turn after a result that leaves the run going and opens no event.</summary>
+    void CompetitorsUsedAmazingCard();
+}
+
+/// <summary>A run without surprise cards: the button never shows and the rivals never play one.</summary>
+public sealed class NoAmazingCardFlow : IAmazingCardFlow
+{
+    public void EnableAmazingCardBtn() { }
+    public void EnableAmazingCardInto() { }
+    public void CilckAmazingCard() { }
+    public void CompetitorsUsedAmazingCard() { }
+}
