@@ -1,0 +1,39 @@
+using Votaro.Engine;
+using Votaro.Engine.Rendering;
+using Votaro.Engine.Scenes;
+using Votaro.Engine.UI;
+
+namespace Votaro.Labs;
+
+/// <summary>
+/// Loads a whole sheet of questioner pictures by path when the screen opens, shows the one at
+/// <see cref="PictureIndex"/> in <see cref="Img"/> and lets go of resources nobody uses any more.
+/// When the sheet or the picture is missing the log says so and <see cref="Img"/> shows nothing.
+/// </summary>
+public sealed class Labs : Behaviour
+{
+    public const string QuestionerSheet = "EN_AskPeople";
+
+    public Image? Img;
+    public string SheetPath = QuestionerSheet;
+    public int PictureIndex = 17;
+
+    protected override void Start()
+    {
+        var pictures = Resources.LoadAll<Sprite>(SheetPath);
+        if (PictureIndex >= 0 && PictureIndex < pictures.Length)
+        {
+            if (Img != null)
+            {
+                Img.sprite = pictures[PictureIndex];
+                Img.enabled = true;
+            }
+        }
+        else
+        {
+            Log.Warning($"Labs: the sheet '{SheetPath}' has {pictures.Length} pictures; there is none at index {PictureIndex}.");
+            if (Img != null) Img.enabled = false;
+        }
+        Resources.UnloadUnusedAssets();
+    }
+}
