@@ -41,9 +41,9 @@ public static class ScreenUtilitiesLabScene
         background.AddComponent<BackgroundMove>();
         (string Name, string Colour, Vector2 At)[] figures =
         [
-            ("Asker_Red", "#E63946", new(-1.6f, -0.1f)),
-            ("Asker_Teal", "#2A9D8F", new(0f, 0.5f)),
-            ("Asker_Gold", "#F4A261", new(1.6f, -0.1f)),
+            ("Asker_Red", "#E63946", new(-1.6f, -0.8f)),
+            ("Asker_Teal", "#2A9D8F", new(0f, -0.2f)),
+            ("Asker_Gold", "#F4A261", new(1.6f, -0.8f)),
         ];
         foreach (var (name, colour, at) in figures)
         {

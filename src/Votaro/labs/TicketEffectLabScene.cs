@@ -12,7 +12,7 @@ public static class TicketEffectLabScene
 {
     public const string Name = "Lab_TicketEffect";
     public const string BurstName = "Panel_Burst";
-    public static readonly Vector2 BurstCentre = new(540f, 560f);
+    public static readonly Vector2 BurstCentre = new(540f, 600f);
 
     public static void Build(Scene scene)
     {
@@ -30,14 +30,16 @@ public static class TicketEffectLabScene
         lab.Ticket = template;
         lab.TicketArrived += counter.CountOne;
 
-        LabWidgets.Button(canvas, "Button_Burst", new Rect(340, 220, 400, 120), "Burst again", LabWidgets.Coral, lab.Burst);
+        LabWidgets.Button(canvas, "Button_Burst", new Rect(340, 195, 400, 105), "Burst again", LabWidgets.Coral, lab.Burst);
     }
 
+    /// <summary>The counter's ticket picture sits right where the tickets land; the count is beside it.</summary>
     private static TicketCounter Counter(Node canvas)
     {
-        var centre = new Vector2(TicketEffectLabs.Destination.X, TicketEffectLabs.Destination.Y);
-        LabWidgets.Panel(canvas, "Image_CounterShadow", new Rect(centre.X - 196, centre.Y - 86, 400, 160), new Color(0f, 0f, 0f, 0.1f));
-        var box = LabWidgets.Panel(canvas, "Panel_Counter", new Rect(centre.X - 200, centre.Y - 80, 400, 160), Color.White).node;
+        var landing = new Vector2(TicketEffectLabs.Destination.X, TicketEffectLabs.Destination.Y);
+        var panel = new Rect(landing.X - 110, landing.Y - 80, 400, 160);
+        LabWidgets.Panel(canvas, "Image_CounterShadow", new Rect(panel.X + 4, panel.Y - 6, panel.Width, panel.Height), new Color(0f, 0f, 0f, 0.1f));
+        var box = LabWidgets.Panel(canvas, "Panel_Counter", panel, Color.White).node;
         LabWidgets.Image(box, "Image_CounterTicket", new Rect(30, 40, 160, 80), Color.White, LabArt.TicketSprite);
         var count = LabWidgets.Text(box, "Text_Count", new Rect(200, 20, 180, 120), "× 0", 64, LabWidgets.Ink, TextAnchor.MiddleLeft, bold: true);
         var counter = box.AddComponent<TicketCounter>();
