@@ -1,10 +1,54 @@
+using Votaro.Engine;
+using Votaro.Engine.Raylib;
+
 namespace Votaro.Desktop;
 
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitNoDisplay = 2;
+    public const int ExitUsage = 64;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Votaro: the game window arrives with the engine; nothing to show yet.");
-        return 0;
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return ExitUsage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return ExitOk;
+        }
+        // Opening a window without a display kills the process in native code: ask first.
+        if (!DisplayCheck.CanOpenWindow(out var reason))
+        {
+            Console.Error.WriteLine($"{DisplayCheck.NoDisplayMessage} ({reason})");
+            return ExitNoDisplay;
+        }
+
+        var redactor = new LogRedactor();
+        using var logs = new LogSinks(redactor);
+        var dataFolder = DataFolder.Resolve();
+        logs.OpenFile(dataFolder);
+        var settings = SettingsLoader.LoadDefault();
+        redactor.AddSecret(settings.CloudConnectionString);
+        Log.Info($"Data folder: {dataFolder}");
+        GameStartup.Install(settings, dataFolder);
+
+        try
+        {
+            using var host = new DesktopHost("Votaro");
+            DesktopScenes.Register(host.Loop.Scenes);
+            return new DesktopRun(host, options, settings).Run();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Votaro stopped: {e}");
+            return ExitFailure;
+        }
     }
 }

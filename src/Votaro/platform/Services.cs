@@ -7,4 +7,6 @@ namespace Votaro.Platform;
 public static class Services
 {
     public static IAnalyticsService Analytics { get; set; } = new NullAnalytics();
+    public static IShareSheet ShareSheet { get; set; } = new NullShareSheet();
+    public static IHaptics Haptics { get; set; } = new LoggingHaptics();
 }
