@@ -37,6 +37,7 @@ public static class Program
         var settings = SettingsLoader.LoadDefault();
         redactor.AddSecret(settings.CloudConnectionString);
         Log.Info($"Data folder: {dataFolder}");
+        GameStartup.Install(settings, dataFolder);
 
         try
         {

@@ -14,6 +14,7 @@ public static class SceneCatalog
     static SceneCatalog()
     {
         // One line per scene: Add("<scene name>", <builder>);
+        Add(Run.GameScene.Name, Run.GameScene.Build);
         Add(LabIndexScene.Name, LabIndexScene.Build);
         Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
         Add(TestRuxoLabScene.Name, TestRuxoLabScene.Build);

@@ -28,9 +28,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
     {
         foreach (var voice in _voices) voice.EndIfDone(Time.unscaledTime);
     }
-
-    /// <summary>Forgets what was recorded so far.</summary>
-    public void Clear() => _voices.Clear();
 }
 
 /// <summary>One play on the <see cref="RecordingAudioBackend"/>.</summary>

@@ -1,6 +1,7 @@
 using Votaro.Engine;
 using Votaro.Engine.Audio;
 using Votaro.Engine.Scenes;
+using Votaro.Audio.Synth;
 
 namespace Votaro.Audio;
 
@@ -18,6 +19,9 @@ public static class AudioServices
     /// </summary>
     public static void AddTo(Scene scene)
     {
+        SoundLibrary.EnsureRegistered();
+        // The first scene makes every effect; they share nothing, so they are made side by side.
+        Parallel.ForEach(SoundLibrary.EffectNames, name => Resources.Load<AudioClip>(EffectPath(name)));
         var sfxNode = scene.CreateRoot(nameof(SFXManager));
         var sfx = sfxNode.AddComponent<SFXManager>();
         sfx.SFXSource = sfxNode.AddComponent<AudioSource>();

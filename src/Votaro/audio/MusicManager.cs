@@ -44,6 +44,11 @@ public sealed class MusicManager : PersistentService<MusicManager>
     /// </summary>
     public void VolumeFadeInOut(float mStartValue, float mTargetValue, float mSpeed, bool isStop)
     {
+        if (!float.IsFinite(mStartValue) || !float.IsFinite(mTargetValue))
+        {
+            Log.Warning($"MusicManager: a fade from {mStartValue} to {mTargetValue} is not a fade; ignored.");
+            return;
+        }
         if (Source() is not { } source) return;
         _fade?.Kill();
         source.volume = mStartValue;

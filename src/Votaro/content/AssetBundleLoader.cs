@@ -137,7 +137,9 @@ public sealed class AssetBundleLoader : PersistentService<AssetBundleLoader>
     {
         var reading = Task.Run(() => ContentPack.Read(pack, problemOf));
         yield return reading;
-        if (reading.Result.Records is { } records)
+        if (!reading.IsCompletedSuccessfully)
+            Log.Warning($"Content pack {address} is not used: {reading.Exception?.GetBaseException().Message}");
+        else if (reading.Result.Records is { } records)
         {
             use(records);
             Log.Info($"Content pack {address}: {records.Count} records in use.");

@@ -68,7 +68,7 @@ public static class ContentPack
             }
             return records.Count == 0 ? Refused("it holds no records") : new PackRecords<T>(records, null);
         }
-        catch (InvalidDataException ex)
+        catch (Exception ex) when (ex is InvalidDataException or IOException or NotSupportedException or ArgumentException)
         {
             return Refused($"it is not a readable zip: {ex.Message}");
         }

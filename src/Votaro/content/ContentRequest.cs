@@ -49,7 +49,7 @@ public sealed class ContentRequest
 
     private static readonly HttpClient Http = new()
     {
-        Timeout = TimeSpan.FromSeconds(20),
+        Timeout = TimeSpan.FromSeconds(10),
         MaxResponseContentBufferSize = MaxBytes,
     };
 

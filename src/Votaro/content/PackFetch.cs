@@ -19,8 +19,9 @@ internal sealed class PackFetch(string address, string hash, ContentPackCache? c
         {
             var cached = Task.Run(() => ReadCached(cache));
             yield return cached;
-            if (cached.Result.Problem is { } cacheProblem) Log.Warning($"Content cache, {address}: {cacheProblem}");
-            Pack = cached.Result.Pack;
+            var (cachedPack, cacheProblem) = cached.IsCompletedSuccessfully ? cached.Result : (null, cached.Exception?.GetBaseException().Message);
+            if (cacheProblem is not null) Log.Warning($"Content cache, {address}: {cacheProblem}");
+            Pack = cachedPack;
             if (Pack is not null) yield break;
         }
 
@@ -42,7 +43,8 @@ internal sealed class PackFetch(string address, string hash, ContentPackCache? c
         if (cache is null) yield break;
         var stored = Task.Run(() => StoreInCache(cache, pack));
         yield return stored;
-        if (stored.Result is { } storeProblem) Log.Warning($"Content cache, {address}: the pack could not be kept: {storeProblem}");
+        var storeProblem = stored.IsCompletedSuccessfully ? stored.Result : stored.Exception?.GetBaseException().Message;
+        if (storeProblem is not null) Log.Warning($"Content cache, {address}: the pack could not be kept: {storeProblem}");
     }
 
     private (byte[]? Pack, string? Problem) ReadCached(ContentPackCache from) => (from.TryRead(address, hash, out var problem), problem);

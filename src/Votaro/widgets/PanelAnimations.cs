@@ -43,16 +43,30 @@ public static class PanelAnimations
     {
         panel.SetActive(true);
         var inner = panel.FindDescendant(innerName);
-        if (inner?.rectTransform is not { } rt)
+        if (inner?.rectTransform == null)
         {
             Log.Warning($"OpenPopup: '{panel.path}' has no inner object '{innerName}'.");
             return;
         }
-        var rest = RestingPosition(rt);
-        TweenManager.Kill(rt);
-        rt.anchoredPosition = rest with { Y = rest.Y - PopupRiseDistance };
-        rt.DOAnchorPosY(rest.Y, PopupRiseTime);
-        FadeIn(inner, PopupFadeTime);
+        RiseIntoPlace(inner, PopupFadeTime, PopupRiseTime);
+    }
+
+    /// <summary>
+    /// Raises an object into place: its anchored y starts <paramref name="distance"/> units below its
+    /// resting y and moves back in <paramref name="moveTime"/> while it fades from 0 to 1 in
+    /// <paramref name="fadeTime"/>. The returned sequence ends when both have.
+    /// </summary>
+    public static Sequence RiseIntoPlace(Node node, float fadeTime, float moveTime, float distance = PopupRiseDistance)
+    {
+        var sequence = TweenManager.Sequence();
+        if (node.rectTransform is { } rt)
+        {
+            var rest = RestingPosition(rt);
+            TweenManager.Kill(rt);
+            rt.anchoredPosition = rest with { Y = rest.Y - distance };
+            sequence.Join(rt.DOAnchorPosY(rest.Y, moveTime));
+        }
+        return sequence.Join(FadeIn(node, fadeTime));
     }
 
     /// <summary>Closes a pop-up at once.</summary>

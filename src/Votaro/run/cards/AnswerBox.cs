@@ -10,20 +10,15 @@ internal static class AnswerBox
     public const float BigHeight = 250f;
     public const float SmallHeight = 150f;
 
-    public static void Choose(Node box, bool big, Sprite? bigSprite, Sprite? smallSprite)
+    public static void Choose(Node box, bool big, Sprite? bigSprite, Sprite? smallSprite, float smallHeight = SmallHeight, float bigHeight = BigHeight)
     {
         if (box.GetComponent<Image>() is { } image)
         {
             image.sprite = big ? bigSprite : smallSprite;
             image.type = image.sprite is { IsNineSlice: true } ? ImageType.Sliced : ImageType.Simple;
         }
-        var height = big ? BigHeight : SmallHeight;
+        var height = big ? bigHeight : smallHeight;
         if (box.GetComponent<LayoutElement>() is { } element) element.preferredHeight = height;
         else if (box.rectTransform is { } rt) rt.sizeDelta = rt.sizeDelta with { Y = height };
     }
-
-    /// <summary>Whether the box shows the big sprite (or, with no sprites set yet, the big height).</summary>
-    public static bool IsBig(Node box) =>
-        box.GetComponent<LayoutElement>() is { } element ? element.preferredHeight >= BigHeight
-            : box.rectTransform?.sizeDelta.Y >= BigHeight;
 }

@@ -92,6 +92,23 @@ internal static class CardUi
         return text;
     }
 
+    /// <summary>Like <see cref="GrowingText"/>, but of a fixed width centred at <paramref name="position"/>.</summary>
+    public static Text GrowingTextBox(Node parent, string name, Vector2 position, float width, int fontSize, Color color,
+        TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
+    {
+        var node = Box(parent, name, position, new Vector2(width, 0f));
+        var text = AddText(node, "", fontSize, color, alignment, bold);
+        node.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        return text;
+    }
+
+    /// <summary>A full-screen shade that also stops taps from reaching what lies beneath.</summary>
+    public static Image Shade(Node panel, Color color)
+    {
+        var shade = Stretch(panel, "Image_Shade");
+        return AddImage(shade, color, raycastTarget: true);
+    }
+
     public static Button AddButton(Node node, Action onClick)
     {
         if (node.GetComponent<Image>() is { } image) image.raycastTarget = true;
@@ -116,5 +133,37 @@ internal static class CardUi
         var group = node.GetComponent<CanvasGroup>() ?? node.AddComponent<CanvasGroup>();
         group.alpha = alpha;
         return group;
+    }
+}
+
+/// <summary>Value panels in the form the number writers expect: a sign text, the digits and, for percentages, a fixed "%".</summary>
+internal static class ValuePanels
+{
+    public static Node Number(Node parent, string name, Vector2 position, Vector2 size, int fontSize, Color color,
+        TextAnchor alignment = TextAnchor.MiddleLeft) =>
+        Build(parent, name, position, size, fontSize, color, alignment, "Text_OtherValue", null);
+
+    public static Node Percentage(Node parent, string name, Vector2 position, Vector2 size, int fontSize, Color color,
+        TextAnchor alignment = TextAnchor.MiddleLeft) =>
+        Build(parent, name, position, size, fontSize, color, alignment, "Text_Value", "%");
+
+    private static Node Build(Node parent, string name, Vector2 position, Vector2 size, int fontSize, Color color,
+        TextAnchor alignment, string digitsName, string? unit)
+    {
+        var panel = CardUi.Box(parent, name, position, size);
+        var row = panel.AddComponent<HorizontalLayoutGroup>();
+        row.childAlignment = alignment;
+        row.childForceExpandWidth = false;
+        row.spacing = 4f;
+        Part(panel, "Text_NegativeText", "", fontSize, color);
+        Part(panel, digitsName, "0", fontSize, color);
+        if (unit != null) Part(panel, "Text_Unit", unit, fontSize, color);
+        return panel;
+    }
+
+    private static void Part(Node panel, string name, string content, int fontSize, Color color)
+    {
+        var node = panel.CreateChild(name);
+        CardUi.AddText(node, content, fontSize, color, TextAnchor.MiddleLeft, bold: true).horizontalOverflow = HorizontalWrapMode.Overflow;
     }
 }

@@ -52,9 +52,13 @@ public abstract class QuizCardReceiver : Behaviour
     public Action<bool>? OnLikeChanged;
 
     private readonly TextFitting _fitting;
+    private readonly AnswerFitting _answers;
 
-    protected QuizCardReceiver() =>
-        _fitting = new TextFitting(StartFontSize, MeasureAnswers, size => SetFontSize_EN(AnswerText(0), AnswerText(1), AnswerText(2)), MainAnimation);
+    protected QuizCardReceiver()
+    {
+        _fitting = new TextFitting(StartFontSize, MeasureAnswers, _ => SetFontSize_EN(AnswerText(0), AnswerText(1), AnswerText(2)), MainAnimation);
+        _answers = new AnswerFitting(BigBoxThreshold);
+    }
 
     public int mFontSize => _fitting.FontSize;
     public bool IsNeedChackFitSize => _fitting.IsChecking;
@@ -102,24 +106,14 @@ public abstract class QuizCardReceiver : Behaviour
     /// <summary>Applies the current size to both question texts and the answer texts, rewrites the answers and re-chooses their boxes.</summary>
     public void SetFontSize_EN(string answer0, string answer1, string answer2)
     {
-        var three = AnswerArray.Length > 2;
-        Text_Ans_0.text = answer0;
-        Text_Ans_1.text = answer1;
-        if (three) Text_Ans_2.text = answer2;
-        TextFitting.ApplySize(mFontSize, Text_Quiz_Size, Text_Quiz_Real, Text_Ans_0, Text_Ans_1, Text_Ans_2);
-        SetAnswerBox_EN(Text_Ans_0, Panel_Ans_0);
-        SetAnswerBox_EN(Text_Ans_1, Panel_Ans_1);
-        if (three) SetAnswerBox_EN(Text_Ans_2, Panel_Ans_2);
+        string[] written = [answer0, answer1, answer2];
+        _answers.Apply(mFontSize, written[..Math.Min(3, AnswerArray.Length)], [Text_Quiz_Size, Text_Quiz_Real], AnswerTexts, Boxes, AnsBox_Big, AnsBox_Small);
     }
 
     public FitState IsFontFitSize_EN(Text text) => AnswerLimits.Measure(text, mFontSize);
 
     /// <summary>The big box when the answer's laid-out height passes this size's threshold, else the small one; other sizes keep the box.</summary>
-    public void SetAnswerBox_EN(Text text, Node box)
-    {
-        if (BigBoxThreshold(mFontSize) is not { } threshold) return;
-        AnswerBox.Choose(box, FitLimitTable.LaidOutHeight(text) > threshold, AnsBox_Big, AnsBox_Small);
-    }
+    public void SetAnswerBox_EN(Text text, Node box) => _answers.ChooseBox(mFontSize, text, box, AnsBox_Big, AnsBox_Small);
 
     private float? BigBoxThreshold(int fontSize) => fontSize switch
     {
@@ -131,10 +125,7 @@ public abstract class QuizCardReceiver : Behaviour
         _ => null,
     };
 
-    private FitState MeasureAnswers(int fontSize) => TextFitting.Combine(
-        IsFontFitSize_EN(Text_Ans_0),
-        IsFontFitSize_EN(Text_Ans_1),
-        AnswerArray.Length > 2 ? IsFontFitSize_EN(Text_Ans_2) : FitState.Yes);
+    private FitState MeasureAnswers(int fontSize) => AnswerFitting.MeasureAnswers(AnswerArray, AnswerTexts, IsFontFitSize_EN);
 
     private string AnswerText(int i) => i < AnswerArray.Length ? AnswerArray[i].answer : "";
 

@@ -1,0 +1,44 @@
+using Votaro.Art;
+using Votaro.Audio;
+using Votaro.Content;
+using Votaro.Engine;
+using Votaro.Engine.Prefs;
+using Votaro.Engine.Scenes;
+using Votaro.Online;
+using Votaro.Platform;
+using Votaro.State;
+
+namespace Votaro;
+
+/// <summary>
+/// What the game needs before its first scene opens (the saved state, analytics, the cloud client, the drawn pictures)
+/// and the persistent services every scene carries (sound, music, the content loader).
+/// </summary>
+public static class GameStartup
+{
+    /// <summary>The settings the host started the game with.</summary>
+    public static GameSettings Settings { get; private set; } = new();
+
+    /// <summary>Installs the process-wide services; the host calls it once, before the first scene.</summary>
+    public static void Install(GameSettings settings, string dataFolder)
+    {
+        Settings = settings;
+        PlayerPrefsHelper.Use(new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName)));
+        Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.DefaultFileName));
+        Services.ShareSheet = new DesktopShareSheet(dataFolder);
+        CloudTableClient.Start(settings, dataFolder);
+        RatingWithRewardStatusLoader.Start();
+        GameArt.Register(Resources.Store);
+    }
+
+    /// <summary>
+    /// Adds the persistent services to a scene being built. The first scene's copies become the kept
+    /// instances; later copies remove themselves when they wake.
+    /// </summary>
+    public static void AddPersistentServices(Scene scene)
+    {
+        AudioServices.AddTo(scene);
+        var loader = scene.CreateRoot(nameof(AssetBundleLoader)).AddComponent<AssetBundleLoader>();
+        loader.Configure(Settings);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Votaro.Engine;
+using Votaro.Engine.Scenes;
+using Votaro.Engine.Tweens;
+using Votaro.Engine.UI;
+
+namespace Votaro.Platform;
+
+/// <summary>A short message at the bottom of the screen, on top of the active scene's "Canvas", fading out after a few seconds.</summary>
+public static class ShareToast
+{
+    public const string NodeName = "Toast_Share";
+    public const float ShowSeconds = 3f;
+    public const float FadeSeconds = 0.5f;
+
+    public static void Show(string message)
+    {
+        if (SceneManager.FindNode("Canvas") is not { } canvas)
+        {
+            Log.Info("Toast: " + message);
+            return;
+        }
+        canvas.FindChild(NodeName)?.Destroy();
+        var toast = canvas.CreateChild(NodeName);
+        var rt = toast.rectTransform!;
+        rt.anchorMin = new Vector2(0.5f, 0f);
+        rt.anchorMax = new Vector2(0.5f, 0f);
+        rt.sizeDelta = new Vector2(1000f, 150f);
+        rt.anchoredPosition = new Vector2(0f, 170f);
+        var background = toast.AddComponent<Image>();
+        background.color = new Color(0.1f, 0.12f, 0.16f, 0.92f);
+        background.raycastTarget = false;
+        var group = toast.AddComponent<CanvasGroup>();
+        group.blocksRaycasts = false;
+        var label = toast.CreateChild("Text");
+        var lrt = label.rectTransform!;
+        lrt.anchorMin = Vector2.Zero;
+        lrt.anchorMax = Vector2.One;
+        lrt.sizeDelta = new Vector2(-40f, 0f);
+        var text = label.AddComponent<Text>();
+        text.text = message;
+        text.fontSize = 34;
+        text.color = Color.White;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.raycastTarget = false;
+        group.DOFade(0f, FadeSeconds).SetDelay(ShowSeconds).OnComplete(toast.Destroy);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Votaro.Engine;
+using Votaro.Engine.UI;
+using Votaro.Platform;
+using Votaro.Run;
+using Votaro.State;
+using Votaro.Tests.Fakes;
+using Votaro.Widgets;
+
+namespace Votaro.Tests.Run.Cards;
+
+[Collection(GlobalStateCollection.Name)]
+public sealed class ScreenshotTests : IDisposable
+{
+    private const int Width = 270;
+    private const int Height = 480;
+    private readonly CardsHost _h = new(Width, Height);
+
+    public void Dispose() => _h.Dispose();
+
+    private ScreenshotReceiver Shot => _h.Screenshot;
+
+    private void TakePicture()
+    {
+        _h.InFrame(Shot.EnableShutter);
+        _h.Host.Advance(0.6f);
+        _h.InFrame(Shot.Shot);
+        _h.Host.Frame();
+    }
+
+    [Fact]
+    public void The_shutter_pops_in_and_a_tap_on_it_calls_the_game_screen()
+    {
+        var shots = 0;
+        Shot.OnShot = () => shots++;
+        _h.InFrame(Shot.EnableShutter);
+
+        Assert.True(Shot.node.activeSelf && Shot.Panel_Shutter.activeSelf);
+        Assert.False(Shot.Panel_Photo.activeSelf);
+        Assert.False(Shot.IsShot);
+        _h.Host.Advance(0.6f);
+        Assert.Equal(Vector3.One, Shot.Button_Shutter.transform.localScale);
+        _h.Host.Tap("Canvas/Panel_Screenshot/Panel_Shutter/Button_Shutter");
+        Assert.Equal(1, shots);
+    }
+
+    [Fact]
+    public void A_shot_captures_the_whole_screen_without_the_shutter_and_shows_it_at_canvas_scale()
+    {
+        TakePicture();
+
+        Assert.True(Shot.IsShot);
+        Assert.False(Shot.Panel_Shutter.activeSelf);
+        Assert.NotNull(Shot.texture);
+        Assert.Equal((Width, Height), (Shot.texture!.Width, Shot.texture.Height));
+        Assert.Equal(new Vector2(1080f, 1920f), Shot.Image_Photo.rectTransform!.sizeDelta);
+        Assert.Equal(new Vector2(1180f, 2020f), Shot.Image_PhotoOuter.rectTransform!.sizeDelta);
+        Assert.All(Enumerable.Range(0, Shot.texture.Width * Shot.texture.Height), i => Assert.Equal(255, Shot.texture.Rgba[i * 4 + 3]));
+        Assert.Contains(_h.Analytics.Events, e => e.Name == "Screenshot:Shot");
+        _h.Host.Advance(0.6f);
+        Assert.False(Shot.Image_Flash.node.activeSelf);
+        Assert.Equal(1f, Shot.Image_Flash.color.A);
+    }
+
+    [Fact]
+    public void The_back_key_may_close_the_photo_only_once_the_photo_view_shows()
+    {
+        TakePicture();
+        Assert.True(Shot.IsShot);
+        Assert.False(Shot.IsPhotoViewShown);
+
+        _h.InFrame(Shot.EnablePhoto);
+        Assert.True(Shot.IsPhotoViewShown);
+        _h.Host.Advance(1.2f);
+        Assert.Equal(new Vector3(ScreenshotReceiver.CloseButtonScale, ScreenshotReceiver.CloseButtonScale, 1f), Shot.Button_ClosePhoto.transform.localScale);
+        Assert.Equal(Vector3.One, Shot.Button_Share.transform.localScale);
+        Assert.Equal(ScreenshotReceiver.PhotoRestingPosition, Shot.Image_PhotoOuter.rectTransform!.anchoredPosition);
+    }
+
+    [Fact]
+    public void Each_share_counts_writes_the_picture_as_an_RGB_png_and_opens_the_sheet()
+    {
+        TakePicture();
+        _h.InFrame(Shot.EnablePhoto);
+
+        _h.InFrame(Shot.ShareSS);
+        _h.InFrame(Shot.ShareSS);
+
+        var path = Path.Combine(_h.CacheFolder, "shared img.png");
+        Assert.Equal(path, Shot.filePath);
+        Assert.Equal(2, PlayerPrefsHelper.LoadTakePhotosAndShareCount());
+        Assert.Equal(2, _h.Analytics.Events.Count(e => e.Name == "Screenshot:Share"));
+        Assert.Equal([new SharedFile(path, "#Votaro", "#Votaro", "#Votaro"), new SharedFile(path, "#Votaro", "#Votaro", "#Votaro")], _h.Shares.Shares);
+        var png = File.ReadAllBytes(path);
+        Assert.True(PngDecoder.TryDecode(png, out var image, out _));
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+        Assert.Equal(2, png[25]);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_written_stops_the_share_before_the_sheet_after_the_bookkeeping()
+    {
+        TakePicture();
+        File.WriteAllText(_h.CacheFolder + ".blocked", "");
+        ScreenshotShare.TemporaryCacheFolder = _h.CacheFolder + ".blocked";
+        try
+        {
+            _h.InFrame(Shot.ShareSS);
+        }
+        finally
+        {
+            File.Delete(_h.CacheFolder + ".blocked");
+        }
+
+        Assert.Empty(_h.Shares.Shares);
+        Assert.Equal("", Shot.filePath);
+        Assert.Equal(1, PlayerPrefsHelper.LoadTakePhotosAndShareCount());
+        Assert.Contains(_h.Analytics.Events, e => e.Name == "Screenshot:Share");
+    }
+
+    [Fact]
+    public void Disable_hides_the_layer_and_drops_the_picture()
+    {
+        TakePicture();
+        _h.InFrame(Shot.EnablePhoto);
+        _h.InFrame(Shot.ShareSS);
+
+        _h.InFrame(Shot.Disable);
+
+        Assert.False(Shot.node.activeSelf);
+        Assert.False(Shot.IsShot);
+        Assert.Null(Shot.texture);
+        Assert.Equal("", Shot.filePath);
+        Assert.Null(Shot.Image_Photo.sprite);
+    }
+
+    [Fact]
+    public void The_photo_buttons_call_the_game_screen()
+    {
+        var calls = new List<string>();
+        Shot.OnShare = () => calls.Add("share");
+        Shot.OnClosePhoto = () => calls.Add("close");
+        TakePicture();
+        _h.InFrame(Shot.EnablePhoto);
+        _h.Host.Advance(1.2f);
+
+        _h.Host.Tap("Canvas/Panel_Screenshot/Panel_Photo/Button_Share");
+        _h.Host.Tap("Canvas/Panel_Screenshot/Panel_Photo/Button_ClosePhoto");
+        Assert.Equal(["share", "close"], calls);
+    }
+
+    [Fact]
+    public void The_desktop_sheet_says_where_the_copy_went_in_a_toast_that_fades_away()
+    {
+        var pictures = Path.Combine(_h.CacheFolder, "Pictures");
+        Directory.CreateDirectory(pictures);
+        var source = Path.Combine(_h.CacheFolder, "shared img.png");
+        File.WriteAllText(source, "png");
+
+        _h.InFrame(() => new DesktopShareSheet(_h.CacheFolder, picturesFolder: () => pictures).Share(source, "#Votaro", "#Votaro", "#Votaro"));
+
+        var toast = _h.Host.Find("Canvas/" + ShareToast.NodeName);
+        Assert.StartsWith("Saved to " + pictures, CardsHost.TextOf(toast.Find("Text")!));
+        _h.Host.Advance(ShareToast.ShowSeconds + ShareToast.FadeSeconds + 0.1f);
+        Assert.Null(_h.Host.TryFind("Canvas/" + ShareToast.NodeName));
+    }
+}
