@@ -1,3 +1,4 @@
+using Votaro.Art;
 using Votaro.Engine;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
@@ -6,17 +7,19 @@ using Votaro.Engine.UI;
 namespace Votaro.Labs;
 
 /// <summary>
-/// Loads a whole sheet of questioner pictures by path when the screen opens, shows the one at
-/// <see cref="PictureIndex"/> in <see cref="Img"/> and lets go of resources nobody uses any more.
-/// When the sheet or the picture is missing the log says so and <see cref="Img"/> shows nothing.
+/// Loads every picture at <see cref="SheetPath"/> when the screen opens (a sheet; a path that names
+/// one picture is a sheet of one), shows the one at <see cref="PictureIndex"/> in <see cref="Img"/>
+/// and lets go of resources nobody uses any more. When the sheet or the picture is missing the log
+/// says so and <see cref="Img"/> shows nothing.
 /// </summary>
 public sealed class Labs : Behaviour
 {
-    public const string QuestionerSheet = "EN_AskPeople";
+    /// <summary>Questioner 17 as the game art draws it.</summary>
+    public const string QuestionerPath = GameArt.AskPeopleFolder + "EN_AskPeople_17";
 
     public Image? Img;
-    public string SheetPath = QuestionerSheet;
-    public int PictureIndex = 17;
+    public string SheetPath = QuestionerPath;
+    public int PictureIndex;
 
     protected override void Start()
     {

@@ -14,8 +14,8 @@ public static class QuestionerLabScene
     public static void Build(Scene scene)
     {
         var page = LabPage.Create(scene, "Questioner picture",
-            $"The page loads the whole sheet \"{Labs.QuestionerSheet}\" by path, shows picture 17 of it and lets go of " +
-            "what nobody uses any more. Without the sheet the log says so and the frame stays empty.");
+            $"The page loads the pictures at \"{Labs.QuestionerPath}\" by path, shows the first and lets go of what " +
+            "nobody uses any more. Without the picture the log says so and the frame stays empty.");
         var content = page.Content;
         var frame = LabWidgets.Place(content, "Panel_Frame", new Rect(190, 240, 700, 820));
         LabWidgets.Panel(frame, "Image_FrameShadow", new Rect(8, -10, 700, 820), new Color(0f, 0f, 0f, 0.1f));

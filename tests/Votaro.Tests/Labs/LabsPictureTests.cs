@@ -1,3 +1,4 @@
+using GameArt = Votaro.Art.GameArt;
 using Votaro.Engine;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
@@ -21,11 +22,14 @@ public sealed class LabsPictureTests : IDisposable
     private static Sprite[] Sheet(int count) =>
         Enumerable.Range(0, count).Select(i => Sprite.Whole(new Texture(1, 1, new byte[4], $"EN_AskPeople_{i}"))).ToArray();
 
-    private static void PictureScene(Scene scene)
+    private static Action<Scene> PictureScene(string sheetPath, int index) => scene =>
     {
         var canvas = Canvas.Create(scene).node;
-        canvas.AddComponent<LabsComponent>().Img = canvas.CreateChild("Img").AddComponent<Image>();
-    }
+        var lab = canvas.AddComponent<LabsComponent>();
+        lab.Img = canvas.CreateChild("Img").AddComponent<Image>();
+        lab.SheetPath = sheetPath;
+        lab.PictureIndex = index;
+    };
 
     [Theory]
     [InlineData(20, true)]
@@ -35,8 +39,8 @@ public sealed class LabsPictureTests : IDisposable
     public void Picture_17_of_the_sheet_is_shown_when_the_sheet_has_one(int sheetSize, bool shown)
     {
         var sheet = Sheet(sheetSize);
-        _store.RegisterGenerator(LabsComponent.QuestionerSheet, _ => sheetSize == 0 ? null : sheet);
-        using var fixture = new SceneFixture(PictureScene);
+        _store.RegisterGenerator("Sheet", _ => sheetSize == 0 ? null : sheet);
+        using var fixture = new SceneFixture(PictureScene("Sheet", 17));
 
         fixture.Host.Frame();
 
@@ -51,10 +55,25 @@ public sealed class LabsPictureTests : IDisposable
     {
         _store.RegisterGenerator("Other/", path => path);
         _store.Load<string>("Other/Unused");
-        using var fixture = new SceneFixture(PictureScene);
+        using var fixture = new SceneFixture(PictureScene("Other/Missing", 0));
 
         fixture.Host.Frame();
 
         Assert.Equal(0, _store.CachedCount);
+    }
+
+    [Fact]
+    public void By_default_the_page_shows_questioner_17_as_the_game_art_draws_it()
+    {
+        GameArt.RegisterWith(_store);
+        using var fixture = new SceneFixture(scene =>
+        {
+            var canvas = Canvas.Create(scene).node;
+            canvas.AddComponent<LabsComponent>().Img = canvas.CreateChild("Img").AddComponent<Image>();
+        });
+
+        fixture.Host.Frame();
+
+        Assert.Equal("EN_AskPeople_17", fixture.Host.Get<Image>("Canvas/Img").sprite?.Name);
     }
 }
