@@ -12,6 +12,7 @@ namespace Votaro.Labs;
 /// </summary>
 public sealed class BorderLabs : Behaviour
 {
+    // The scene sets the four borders; the measure does not use them.
     public float rightBorder;
     public float topBorder;
     public float downBorder;
