@@ -29,6 +29,9 @@ public static class SceneCatalog
 
     public static IReadOnlyDictionary<string, Action<Scene>> Scenes => Builders;
 
+    /// <summary>The scene the game opens with. The campaign screen, until the launch screens exist.</summary>
+    public const string FirstScene = "Game";
+
     private static void Add(string name, Action<Scene> build) => Builders[name] = build;
 
     /// <summary>Hands every scene to a host's registration method (SceneDirector.Register, TestHost.Register).</summary>
