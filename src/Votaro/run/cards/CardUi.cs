@@ -1,4 +1,5 @@
 using System.Numerics;
+using Votaro.Art;
 using Votaro.Engine;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
@@ -125,6 +126,19 @@ internal static class CardUi
         AddImage(node, face, sprite, raycastTarget: true);
         var label = Stretch(node, "Text");
         AddText(label, caption, fontSize, captionColor, TextAnchor.MiddleCenter, bold: true);
+        return AddButton(node, onClick);
+    }
+
+    /// <summary>A raised rounded button (the game's button skin) tinted <paramref name="face"/>, with a centred caption.</summary>
+    public static Button SkinnedButton(Node parent, string name, Vector2 position, Vector2 size, Color face, string caption,
+        int fontSize, Action onClick) =>
+        CaptionButton(parent, name, position, size, face, caption, fontSize, Paper, onClick, UiSkin.Button(UiRadius.Medium));
+
+    /// <summary>A button that is just an icon sprite.</summary>
+    public static Button IconButton(Node parent, string name, Vector2 position, Vector2 size, Sprite icon, Action onClick)
+    {
+        var node = Box(parent, name, position, size);
+        AddImage(node, Color.White, icon, raycastTarget: true);
         return AddButton(node, onClick);
     }
 
