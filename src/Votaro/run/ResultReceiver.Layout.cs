@@ -26,7 +26,7 @@ public sealed partial class ResultReceiver
         var card = panel.AddComponent<ResultReceiver>();
         CardUi.Shade(panel, CardUi.Dim);
         var body = CardUi.Box(panel, "Panel_ResultContent", ContentRestingPosition, new Vector2(1000f, 1560f));
-        CardUi.AddImage(body, CardColor, UiSkin.ShadowPanel(UiRadius.Large));
+        CardUi.ShadowCard(body, CardColor);
         card.Panel_ResultContent = body;
         CardUi.Label(body, "Text_Header", new Vector2(0f, 700f), new Vector2(900f, 100f), "CAMPAIGN REPORT", 56, CardUi.Ink, bold: true);
         card.BuildRows(body);

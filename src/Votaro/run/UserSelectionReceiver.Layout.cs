@@ -62,7 +62,7 @@ public sealed partial class UserSelectionReceiver
         var receiver = panel.AddComponent<UserSelectionReceiver>();
         CardUi.Shade(panel, CardUi.Dim);
         var body = CardUi.Box(panel, "Panel_UserSelectionContent", ContentRestingPosition, new Vector2(1000f, 1680f));
-        CardUi.AddImage(body, BodyColor, UiSkin.ShadowPanel(UiRadius.Large));
+        CardUi.ShadowCard(body, BodyColor);
         receiver.Panel_UserSelectionContent = body;
         receiver.BuildToggles(body);
         receiver.BuildQuestion(body);
