@@ -18,6 +18,8 @@ public sealed partial class ResultReceiver
     public static readonly Color BadColor = Color.FromHex("#E5484D");
     public static readonly Color DoneColor = Color.FromHex("#2F6BFF");
     public const float CommentWidth = 820f;
+    // The change sits left of centre of its column so that a long one stays clear of the arrow.
+    private const float ChangeX = 215f;
 
     /// <summary>Builds "Panel_Result" under <paramref name="canvas"/>, hidden, with the card on it.</summary>
     public static ResultReceiver Build(Node canvas)
@@ -59,10 +61,10 @@ public sealed partial class ResultReceiver
             ? ValuePanels.Percentage(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, CardUi.Ink)
             : ValuePanels.Number(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, CardUi.Ink);
         CardUi.AddGroup(current);
-        flat = CardUi.Label(row, $"Text_{key}Flat", new Vector2(270f, 0f), new Vector2(260f, 80f), "No change", 44, Muted);
+        flat = CardUi.Label(row, $"Text_{key}Flat", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), "No change", 44, Muted);
         change = percentage
-            ? ValuePanels.Percentage(row, $"Panel_{key}_Value", new Vector2(270f, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter)
-            : ValuePanels.Number(row, $"Panel_{key}_Value", new Vector2(270f, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter);
+            ? ValuePanels.Percentage(row, $"Panel_{key}_Value", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter)
+            : ValuePanels.Number(row, $"Panel_{key}_Value", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter);
         CardUi.AddGroup(change);
         arrow = CardUi.Picture(row, $"Image_{key}_UpOrDown", new Vector2(430f, 0f), new Vector2(70f, 70f), Color.White);
         return row;
