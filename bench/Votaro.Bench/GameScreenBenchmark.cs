@@ -23,7 +23,7 @@ public class GameScreenBenchmark
     public void Setup()
     {
         PlayerPrefsHelper.Use(new MemoryPreferencesStore());
-        GameArt.Register(Resources.Store);
+        GameArt.RegisterWith(Resources.Store);
         PlayerPrefsHelper.SaveSelectedCandidateID(1);
         PlayerPrefsHelper.SaveFinishTutorial(true);
         _host = new TestHost();

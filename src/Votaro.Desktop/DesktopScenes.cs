@@ -6,8 +6,8 @@ namespace Votaro.Desktop;
 /// <summary>The scenes the executable can open: every game scene, the desktop lab scenes, and the one it opens first.</summary>
 public static class DesktopScenes
 {
-    /// <summary>The lab, until the game names the scene it starts with.</summary>
-    public static string FirstScene => LabScene.Name;
+    /// <summary>The game's own first scene.</summary>
+    public static string FirstScene => SceneCatalog.FirstScene;
 
     public static void Register(SceneDirector scenes)
     {

@@ -28,7 +28,7 @@ public static class GameStartup
         Services.ShareSheet = new DesktopShareSheet(dataFolder);
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
-        GameArt.Register(Resources.Store);
+        GameArt.RegisterWith(Resources.Store);
     }
 
     /// <summary>

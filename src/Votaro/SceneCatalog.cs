@@ -1,4 +1,5 @@
 using Votaro.Engine.Scenes;
+using Votaro.Labs;
 
 namespace Votaro;
 
@@ -14,9 +15,22 @@ public static class SceneCatalog
     {
         // One line per scene: Add("<scene name>", <builder>);
         Add(Run.GameScene.Name, Run.GameScene.Build);
+        Add(LabIndexScene.Name, LabIndexScene.Build);
+        Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
+        Add(TestRuxoLabScene.Name, TestRuxoLabScene.Build);
+        Add(AddScoreLabScene.Name, AddScoreLabScene.Build);
+        Add(BorderLabScene.Name, BorderLabScene.Build);
+        Add(ResolutionLabScene.Name, ResolutionLabScene.Build);
+        Add(QuestionerLabScene.Name, QuestionerLabScene.Build);
+        Add(CloudTableLabScene.Name, CloudTableLabScene.Build);
+        Add(ScreenUtilitiesLabScene.Name, ScreenUtilitiesLabScene.Build);
+        Add(BusyScreenLabScene.Name, BusyScreenLabScene.Build);
     }
 
     public static IReadOnlyDictionary<string, Action<Scene>> Scenes => Builders;
+
+    /// <summary>The scene the game opens with. The campaign screen, until the launch screens exist.</summary>
+    public const string FirstScene = "Game";
 
     private static void Add(string name, Action<Scene> build) => Builders[name] = build;
 

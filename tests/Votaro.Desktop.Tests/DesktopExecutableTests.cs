@@ -1,5 +1,6 @@
 using Votaro.Desktop.Lab;
 using Votaro.Engine.Raylib;
+using Votaro.Labs;
 
 namespace Votaro.Desktop.Tests;
 
@@ -23,6 +24,28 @@ public sealed class DesktopExecutableTests : IDisposable
         Assert.True(picture.DistinctColours() >= 12, $"only {picture.DistinctColours()} colours");
         Assert.True(File.Exists(Path.Combine(_desktop.Home, "data", LogSinks.FileName)));
     }
+
+    [DisplayFact]
+    public void The_start_scene_setting_opens_the_ticket_lab_and_its_capture_shows_tickets_in_flight()
+    {
+        var png = Path.Combine(_desktop.Home, "shots", "tickets.png");
+
+        // 40 frames of 1/60 s: the first six tickets are on their way, the last five still wait by the box.
+        var result = _desktop.Run(["--capture", png, "--frames", "40"],
+            env => env["VOTARO_StartScene"] = TicketEffectLabScene.Name);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
+        var picture = Png.Read(png);
+        Assert.True(picture.DistinctColours() >= 12, $"only {picture.DistinctColours()} colours");
+        // Between the scattered tickets (up to y 890 on the canvas) and the counter (from y 1093) only a
+        // ticket in flight can show its gold; ticket 3 is always there at this frame.
+        var scale = picture.Height / 1920f;
+        var inFlight = picture.CountInRows((int)((1920 - 1085) * scale), (int)((1920 - 900) * scale), IsTicketGold);
+        Assert.True(inFlight > 50, $"only {inFlight} ticket-gold pixels between the box and the counter");
+    }
+
+    private static bool IsTicketGold((byte R, byte G, byte B) p) =>
+        Math.Abs(p.R - 0xF6) < 24 && Math.Abs(p.G - 0xC4) < 30 && Math.Abs(p.B - 0x45) < 40;
 
     [DisplayFact]
     public void The_screenshot_tour_writes_one_picture_per_scene()

@@ -23,4 +23,17 @@ internal sealed record Png(int Width, int Height, uint[] Pixels)
     }
 
     public int DistinctColours() => Pixels.Distinct().Count();
+
+    /// <summary>How many pixels of the rows from <paramref name="top"/> to <paramref name="bottom"/> (exclusive) match.</summary>
+    public int CountInRows(int top, int bottom, Func<(byte R, byte G, byte B), bool> match)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, top); y < Math.Min(Height, bottom); y++)
+        for (var x = 0; x < Width; x++)
+        {
+            var p = Pixels[y * Width + x];
+            if (match(((byte)p, (byte)(p >> 8), (byte)(p >> 16)))) count++;
+        }
+        return count;
+    }
 }

@@ -39,9 +39,8 @@ internal static class ContactSheet
     {
         const int w = 640, h = 900;
         var p = new Painter(w, h);
-        var c = new Canvas(p);
-        c.Fill(Shapes.Rect(0, 0, w, h), Paint.Vertical(0, h, ColorTools.Hex("#2B3470"), ColorTools.Hex("#4A3D8F")));
         var world = new WorldView(p, new Vector2(0, 0.8f), 200f);
+        world.Draw(GameSprites.Background, WorldArtLayout.Background);
         world.Draw(candidate, WorldArtLayout.Candidate);
         world.Draw(lectern, WorldArtLayout.Lectern);
         return Sprite.Whole(p.ToTexture("preview"));

@@ -24,19 +24,21 @@ void Write(string file, Painter sheet)
     Console.WriteLine($"{file,-22} {sheet.Width}x{sheet.Height}  ({total.Elapsed.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture)} s)");
 }
 
-var made = Stopwatch.StartNew();
-var paths = GameArt.AllPaths().ToList();
-foreach (var group in paths.GroupBy(p => p[..Math.Min(p.Length, 20)]))
-{
-    var sw = Stopwatch.StartNew();
-    foreach (var path in group) GameArt.Load(path);
-    Console.WriteLine($"  {group.Key,-22} {group.Count(),3}  {sw.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
-}
-Console.WriteLine($"drew {paths.Count} pictures by path in {made.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
-made.Restart();
-var spriteCount = typeof(GameSprites).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(p => p.GetValue(null)).Count();
-Console.WriteLine($"drew {spriteCount} named sprites in {made.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture)} ms");
+string Ms(Stopwatch clock) => clock.Elapsed.TotalMilliseconds.ToString("0", CultureInfo.InvariantCulture);
 
+// How long the drawing itself takes, family by family, before any sheet is laid out.
+var drawing = Stopwatch.StartNew();
+var paths = GameArt.AllPaths().ToList();
+foreach (var family in paths.GroupBy(p => p[..p.IndexOf('/')]))
+{
+    var clock = Stopwatch.StartNew();
+    foreach (var path in family) GameArt.Load(path);
+    Console.WriteLine($"  {family.Key,-16} {family.Count(),3} pictures  {Ms(clock)} ms");
+}
+Console.WriteLine($"drew {paths.Count} pictures by path in {Ms(drawing)} ms");
+drawing.Restart();
+var spriteCount = typeof(GameSprites).GetProperties(BindingFlags.Public | BindingFlags.Static).Select(p => p.GetValue(null)).Count();
+Console.WriteLine($"drew {spriteCount} named sprites in {Ms(drawing)} ms");
 
 Sprite ByPath(string path) => GameArt.Load(path) ?? throw new InvalidOperationException("No picture at " + path);
 

@@ -30,8 +30,22 @@ public static class GameArt
     private static readonly object Gate = new();
     private static WeakReference<Sprite[]>? _table;
 
+    private static ResourceStore? _registeredWith;
+
+    /// <summary>Registers the generators with <see cref="Resources.Store"/>, once per store.</summary>
+    public static void EnsureRegistered()
+    {
+        var store = Resources.Store;
+        lock (Gate)
+        {
+            if (ReferenceEquals(store, _registeredWith)) return;
+            RegisterWith(store);
+            _registeredWith = store;
+        }
+    }
+
     /// <summary>Serves the four families of paths from <paramref name="store"/>.</summary>
-    public static void Register(ResourceStore store)
+    public static void RegisterWith(ResourceStore store)
     {
         store.RegisterGenerator(AskgroupFolder, Load);
         store.RegisterGenerator(WaitaskFolder, Load);

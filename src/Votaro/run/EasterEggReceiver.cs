@@ -1,4 +1,5 @@
 using System.Numerics;
+using Votaro.Art;
 using Votaro.Engine;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
@@ -118,11 +119,11 @@ public sealed class EasterEggReceiver : Behaviour
         var body = CardUi.Box(panel, "Panel_EasterEggContent", ContentRestingPosition, new Vector2(1000f, 1700f));
         receiver.Panel_EasterEggContent = body;
         var content = CardUi.Box(body, "Image_Content", new Vector2(0f, 60f), new Vector2(1000f, 1000f));
-        CardUi.AddImage(content, CardUi.Paper);
+        CardUi.AddImage(content, CardUi.Paper, UiSkin.ShadowPanel(UiRadius.Large));
         receiver.Image_Content = content;
         receiver.Rimage = CardUi.Picture(content, "Rimage", Vector2.Zero, new Vector2(960f, 960f), Color.White.WithAlpha(0f));
-        CardUi.CaptionButton(body, "Btn_EasterEggClose", new Vector2(0f, -780f), new Vector2(360f, 120f), ResultReceiver.DoneColor,
-            "CLOSE", 46, CardUi.Paper, () => receiver.OnClose?.Invoke());
+        CardUi.SkinnedButton(body, "Btn_EasterEggClose", new Vector2(0f, -780f), new Vector2(360f, 120f), ResultReceiver.DoneColor,
+            "CLOSE", 46, () => receiver.OnClose?.Invoke());
         panel.SetActive(false);
         return receiver;
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Votaro.Art;
 using Votaro.Engine;
+using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
 using Votaro.Run.Cards;
@@ -11,14 +13,13 @@ public sealed partial class ResultReceiver
 {
     public static readonly Color CardColor = Color.FromHex("#FFFFFF");
     public static readonly Color Muted = Color.FromHex("#7A8294");
-    public static readonly Color SupporterColor = Color.FromHex("#2F6BFF");
     public static readonly Color FundsColor = Color.FromHex("#F5A623");
-    public static readonly Color VoterateColor = Color.FromHex("#8E44EC");
     public static readonly Color GoodColor = Color.FromHex("#2BA84A");
     public static readonly Color BadColor = Color.FromHex("#E5484D");
-    public static readonly Color StampColor = Color.FromHex("#D7263D");
     public static readonly Color DoneColor = Color.FromHex("#2F6BFF");
     public const float CommentWidth = 820f;
+    // The change sits left of centre of its column so that a long one stays clear of the arrow.
+    private const float ChangeX = 215f;
 
     /// <summary>Builds "Panel_Result" under <paramref name="canvas"/>, hidden, with the card on it.</summary>
     public static ResultReceiver Build(Node canvas)
@@ -27,7 +28,7 @@ public sealed partial class ResultReceiver
         var card = panel.AddComponent<ResultReceiver>();
         CardUi.Shade(panel, CardUi.Dim);
         var body = CardUi.Box(panel, "Panel_ResultContent", ContentRestingPosition, new Vector2(1000f, 1560f));
-        CardUi.AddImage(body, CardColor);
+        CardUi.ShadowCard(body, CardColor);
         card.Panel_ResultContent = body;
         CardUi.Label(body, "Text_Header", new Vector2(0f, 700f), new Vector2(900f, 100f), "CAMPAIGN REPORT", 56, CardUi.Ink, bold: true);
         card.BuildRows(body);
@@ -40,30 +41,30 @@ public sealed partial class ResultReceiver
 
     private void BuildRows(Node body)
     {
-        Panel_Supporter = Row(body, "Panel_Supporter", 520f, "Supporters", "S", SupporterColor, "Supporter", percentage: false,
+        Panel_Supporter = Row(body, "Panel_Supporter", 520f, "Supporters", ValueKind.Supporter, "Supporter", percentage: false,
             out Text_SupporterFlat, out Panel_Supporter_Value, out Panel_Supporter_Current, out Image_Supporter_UpOrDown);
-        Panel_Funds = Row(body, "Panel_Funds", 340f, "Funds", "$", FundsColor, "Funds", percentage: false,
+        Panel_Funds = Row(body, "Panel_Funds", 340f, "Funds", ValueKind.Funds, "Funds", percentage: false,
             out Text_FundsFlat, out Panel_Funds_Value, out Panel_Funds_Current, out Image_Funds_UpOrDown);
-        Panel_Voterate = Row(body, "Panel_Voterate", 160f, "Vote rate", "%", VoterateColor, "Voterate", percentage: true,
+        Panel_Voterate = Row(body, "Panel_Voterate", 160f, "Vote rate", ValueKind.Voterate, "Voterate", percentage: true,
             out Text_VoterateFlat, out Panel_Voterate_Value, out Panel_Voterate_Current, out Image_Voterate_UpOrDown);
     }
 
-    private static Node Row(Node body, string name, float y, string title, string symbol, Color accent, string key, bool percentage,
+    private static Node Row(Node body, string name, float y, string title, ValueKind kind, string key, bool percentage,
         out Text flat, out Node change, out Node current, out Image arrow)
     {
         var row = CardUi.Box(body, name, new Vector2(0f, y), new Vector2(940f, 160f));
-        var icon = CardUi.Picture(row, "Image", new Vector2(-400f, 0f), new Vector2(120f, 120f), accent).node;
+        var icon = CardUi.Picture(row, "Image", new Vector2(-400f, 0f), new Vector2(120f, 120f), Color.White,
+            GameSprites.Value(kind, BonusLevel.Normal, mainPanel: true)).node;
         CardUi.AddGroup(icon);
-        CardUi.AddText(CardUi.Stretch(icon, "Text_Symbol"), symbol, 64, CardUi.Paper, TextAnchor.MiddleCenter, bold: true);
         CardUi.Label(row, "Text_TitleText", new Vector2(-100f, 40f), new Vector2(400f, 56f), title, 40, Muted, TextAnchor.MiddleLeft);
         current = percentage
             ? ValuePanels.Percentage(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, CardUi.Ink)
             : ValuePanels.Number(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, CardUi.Ink);
         CardUi.AddGroup(current);
-        flat = CardUi.Label(row, $"Text_{key}Flat", new Vector2(270f, 0f), new Vector2(260f, 80f), "No change", 44, Muted);
+        flat = CardUi.Label(row, $"Text_{key}Flat", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), "No change", 44, Muted);
         change = percentage
-            ? ValuePanels.Percentage(row, $"Panel_{key}_Value", new Vector2(270f, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter)
-            : ValuePanels.Number(row, $"Panel_{key}_Value", new Vector2(270f, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter);
+            ? ValuePanels.Percentage(row, $"Panel_{key}_Value", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter)
+            : ValuePanels.Number(row, $"Panel_{key}_Value", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter);
         CardUi.AddGroup(change);
         arrow = CardUi.Picture(row, $"Image_{key}_UpOrDown", new Vector2(430f, 0f), new Vector2(70f, 70f), Color.White);
         return row;
@@ -71,7 +72,8 @@ public sealed partial class ResultReceiver
 
     private void BuildComments(Node body)
     {
-        Image_DottedLine = CardUi.Picture(body, "Image_DottedLine", new Vector2(0f, 40f), new Vector2(900f, 6f), Muted.WithAlpha(0.5f));
+        Image_DottedLine = CardUi.Picture(body, "Image_DottedLine", new Vector2(0f, 40f), new Vector2(900f, 12f), Color.White,
+            GameSprites.DottedLine);
         // A column, so that a lone comment takes the first place.
         var column = CardUi.Box(body, "Panel_Comments", new Vector2(0f, -300f), new Vector2(940f, 580f));
         var layout = column.AddComponent<VerticalLayoutGroup>();
@@ -85,7 +87,7 @@ public sealed partial class ResultReceiver
     {
         var comment = CardUi.Box(column, name, Vector2.Zero, new Vector2(940f, 280f));
         comment.AddComponent<LayoutElement>().preferredHeight = 280f;
-        var icon = CardUi.Picture(comment, "Image", new Vector2(-420f, 0f), new Vector2(90f, 90f), accent);
+        var icon = CardUi.Picture(comment, "Image", new Vector2(-420f, 0f), new Vector2(90f, 90f), accent, UiSkin.Panel(UiRadius.Small));
         CardUi.AddText(CardUi.Stretch(icon.node, "Text_Symbol"), symbol, 60, CardUi.Paper, TextAnchor.MiddleCenter, bold: true);
         text = CardUi.GrowingTextBox(comment, textName, new Vector2(50f, 0f), CommentWidth, StartFontSize, CardUi.Ink);
         return comment;
@@ -93,24 +95,25 @@ public sealed partial class ResultReceiver
 
     private void BuildStamps(Node body)
     {
-        Image_Status_Out = Stamp(body, "Image_Status_Out", new Vector2(190f, 470f), 10f, "OUT");
-        Image_Status_Bankrupt = Stamp(body, "Image_Status_Bankrupt", new Vector2(190f, 220f), -8f, "BANKRUPT");
+        Image_Status_Out = Stamp(body, "Image_Status_Out", new Vector2(190f, 470f), GameSprites.OutStamp);
+        Image_Status_Bankrupt = Stamp(body, "Image_Status_Bankrupt", new Vector2(190f, 220f), GameSprites.BankruptStamp);
     }
 
-    private static Node Stamp(Node body, string name, Vector2 position, float angle, string caption)
+    /// <summary>A stamp at its sprite's own size; the sprite comes turned already.</summary>
+    private static Node Stamp(Node body, string name, Vector2 position, Sprite sprite)
     {
-        var stamp = CardUi.Box(body, name, position, new Vector2(480f, 150f));
-        stamp.transform.localRotation = angle;
-        CardUi.AddImage(stamp, StampColor.WithAlpha(0.92f));
+        var stamp = CardUi.Picture(body, name, position, new Vector2(sprite.Region.Width, sprite.Region.Height), Color.White, sprite).node;
         CardUi.AddGroup(stamp);
-        CardUi.AddText(CardUi.Stretch(stamp, "Text_Stamp"), caption, 80, CardUi.Paper, TextAnchor.MiddleCenter, bold: true);
         stamp.SetActive(false);
         return stamp;
     }
 
     private void BuildButtons(Node body)
     {
-        Btn_UserSelection = SideButton(body, "Btn_UserSelection", -380f, "STATS", () => OnUserSelection?.Invoke());
+        Btn_UserSelection = CardUi.IconButton(body, "Btn_UserSelection", new Vector2(-380f, -670f), new Vector2(130f, 130f),
+            GameSprites.StatisticsIcon, () => OnUserSelection?.Invoke());
+        CardUi.AddGroup(Btn_UserSelection.node);
+        Btn_UserSelection.node.SetActive(false);
         Btn_ResultDone = DoneButton(body, "Btn_ResultDone", "CONTINUE", () => OnResultDone?.Invoke());
         Btn_ResultDone_Votingdate = DoneButton(body, "Btn_ResultDone_Votingdate", "VOTING DAY", () => OnResultDoneVotingDate?.Invoke());
         Btn_EasterEgg = SideButton(body, "Btn_EasterEgg", 380f, "SURPRISE", () => OnEasterEgg?.Invoke());
@@ -118,7 +121,7 @@ public sealed partial class ResultReceiver
 
     private static Button DoneButton(Node body, string name, string caption, Action click)
     {
-        var button = CardUi.CaptionButton(body, name, new Vector2(0f, -670f), new Vector2(440f, 130f), DoneColor, caption, 48, CardUi.Paper, click);
+        var button = CardUi.SkinnedButton(body, name, new Vector2(0f, -670f), new Vector2(440f, 130f), DoneColor, caption, 48, click);
         CardUi.AddGroup(button.node);
         button.node.SetActive(false);
         return button;
@@ -126,7 +129,7 @@ public sealed partial class ResultReceiver
 
     private static Button SideButton(Node body, string name, float x, string caption, Action click)
     {
-        var button = CardUi.CaptionButton(body, name, new Vector2(x, -670f), new Vector2(200f, 130f), Muted, caption, 34, CardUi.Paper, click);
+        var button = CardUi.SkinnedButton(body, name, new Vector2(x, -670f), new Vector2(200f, 130f), FundsColor, caption, 34, click);
         CardUi.AddGroup(button.node);
         button.node.SetActive(false);
         return button;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Votaro.Art;
 using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
@@ -61,7 +62,7 @@ public sealed partial class UserSelectionReceiver
         var receiver = panel.AddComponent<UserSelectionReceiver>();
         CardUi.Shade(panel, CardUi.Dim);
         var body = CardUi.Box(panel, "Panel_UserSelectionContent", ContentRestingPosition, new Vector2(1000f, 1680f));
-        CardUi.AddImage(body, BodyColor);
+        CardUi.ShadowCard(body, BodyColor);
         receiver.Panel_UserSelectionContent = body;
         receiver.BuildToggles(body);
         receiver.BuildQuestion(body);
@@ -69,8 +70,8 @@ public sealed partial class UserSelectionReceiver
         receiver.BuildMainData(body);
         receiver.Panel_NoData = Cover(panel, "Panel_NoData", "No answers yet. Be the first!");
         receiver.Panel_DataLoading = Cover(panel, "Panel_DataLoading", "Loading...");
-        CardUi.CaptionButton(body, "Btn_UserSelectionClose", new Vector2(430f, 770f), new Vector2(100f, 100f), ResultReceiver.Muted,
-            "X", 52, CardUi.Paper, () => receiver.OnClose?.Invoke());
+        CardUi.IconButton(body, "Btn_UserSelectionClose", new Vector2(430f, 770f), new Vector2(100f, 100f), GameSprites.CloseIcon,
+            () => receiver.OnClose?.Invoke());
         panel.SetActive(false);
         return receiver;
     }
@@ -87,10 +88,10 @@ public sealed partial class UserSelectionReceiver
     private static Toggle ViewToggle(Node parent, string name, float x, string caption, ToggleGroup group, Action<bool> changed)
     {
         var node = CardUi.Box(parent, name, new Vector2(x, 0f), new Vector2(300f, 100f));
-        CardUi.AddImage(node, ToggleOffColor, raycastTarget: true);
+        CardUi.AddImage(node, ToggleOffColor, UiSkin.Panel(UiRadius.Pill), raycastTarget: true);
         CardUi.AddGroup(node);
         var on = CardUi.Stretch(node, "Checkmark");
-        var mark = CardUi.AddImage(on, ToggleOnColor);
+        var mark = CardUi.AddImage(on, ToggleOnColor, UiSkin.Panel(UiRadius.Pill));
         CardUi.AddText(CardUi.Stretch(node, "Text"), caption, 38, CardUi.Paper, TextAnchor.MiddleCenter, bold: true);
         var toggle = node.AddComponent<Toggle>();
         toggle.graphic = mark;
@@ -112,7 +113,7 @@ public sealed partial class UserSelectionReceiver
         for (var i = 0; i < 3; i++)
         {
             var box = CardUi.Box(body, "Panel_Ans_" + i, new Vector2(0f, BoxSlot.BoxY(i)), new Vector2(BoxSlot.Width, BoxSlot.SmallHeight));
-            CardUi.AddImage(box, QuizCardLayout.AnswerColor);
+            CardUi.AddImage(box, Color.White);
             var text = CardUi.GrowingText(box, "Text_Ans_" + i, 0f, QuizCardLayout.AnswerTextInset, StartFontSize, CardUi.Ink);
             if (i == 0) (Panel_Ans_0, Text_Ans_0) = (box, text);
             else if (i == 1) (Panel_Ans_1, Text_Ans_1) = (box, text);
@@ -151,9 +152,9 @@ public sealed partial class UserSelectionReceiver
     private static Slider Bar(Node parent, string name, Vector2 position)
     {
         var node = CardUi.Box(parent, name, position, new Vector2(640f, 40f));
-        CardUi.AddImage(node, BarTrackColor);
+        CardUi.AddImage(node, BarTrackColor, UiSkin.Panel(UiRadius.Small));
         var fill = CardUi.Stretch(node, "Fill");
-        CardUi.AddImage(fill, BarFillColor);
+        CardUi.AddImage(fill, BarFillColor, UiSkin.Panel(UiRadius.Small));
         var slider = node.AddComponent<Slider>();
         slider.interactable = false;
         slider.fillRect = fill.rectTransform;

@@ -12,7 +12,7 @@ public class GameArtTests
     private static ResourceStore Store()
     {
         var store = new ResourceStore(contentRoot: null);
-        GameArt.Register(store);
+        GameArt.RegisterWith(store);
         return store;
     }
 

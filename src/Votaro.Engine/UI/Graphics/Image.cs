@@ -17,6 +17,9 @@ public sealed class Image : Graphic, ILayoutElement
     private const float RadialStripPixels = 2f;
 
     private float _fillAmount = 1f;
+    // The nine slices of the last rect drawn: images draw every frame and most never change size.
+    private List<ImagePiece>? _slices;
+    private (Rect Rect, Rect Source, Vector4 Border, float Scale) _slicesKey;
 
     public Sprite? sprite { get; set; }
     public ImageType type { get; set; } = ImageType.Simple;
@@ -63,37 +66,60 @@ public sealed class Image : Graphic, ILayoutElement
     {
         var rect = rt.rect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
+        // The common kinds draw without making any garbage; fills are rarer and cut their pieces each time.
         if (sprite == null)
         {
-            foreach (var piece in PlainPieces(rect)) ctx.Graphics.FillQuad(ToScreen(ctx, rt, piece.Corners), tint);
+            if (type != ImageType.Filled)
+                ctx.Graphics.FillQuad(ToScreen(ctx, rt, ImagePiece.FromRect(rect, default).Corners), tint);
+            else
+                foreach (var piece in PlainPieces(rect)) ctx.Graphics.FillQuad(ToScreen(ctx, rt, piece.Corners), tint);
             return;
         }
-        foreach (var piece in SpritePieces(rect, sprite, ScreenHeight(ctx, rt, rect)))
-            ctx.Graphics.DrawTexturedQuad(sprite.Texture, piece.Source, ToScreen(ctx, rt, piece.Corners), tint);
+        var source = new Rect(sprite.Region.X, sprite.Region.Y, sprite.Region.Width, sprite.Region.Height);
+        switch (type)
+        {
+            case ImageType.Simple:
+            case ImageType.Sliced when !sprite.IsNineSlice:
+                Draw(ctx, rt, ImageGeometry.Simple(rect, source, preserveAspect), tint);
+                break;
+            case ImageType.Sliced:
+                var slices = Slices(rect, source, sprite.Border);
+                for (var i = 0; i < slices.Count; i++) Draw(ctx, rt, slices[i], tint);
+                break;
+            default:
+                foreach (var piece in FilledPieces(rect, source, ScreenHeight(ctx, rt, rect))) Draw(ctx, rt, piece, tint);
+                break;
+        }
+    }
+
+    private void Draw(CanvasDrawContext ctx, RectTransform rt, in ImagePiece piece, Color tint) =>
+        ctx.Graphics.DrawTexturedQuad(sprite!.Texture, piece.Source, ToScreen(ctx, rt, piece.Corners), tint);
+
+    private List<ImagePiece> Slices(Rect rect, Rect source, Vector4 border)
+    {
+        var key = (rect, source, border, BorderScale);
+        if (_slices == null || _slicesKey != key)
+        {
+            _slices = ImageGeometry.Sliced(rect, source, border, key.Item4);
+            _slicesKey = key;
+        }
+        return _slices;
     }
 
     private IEnumerable<ImagePiece> PlainPieces(Rect rect)
     {
-        if (type != ImageType.Filled) return [ImagePiece.FromRect(rect, default)];
         if (fillMethod == FillMethod.Radial360) return ImageGeometry.RadialFan(rect, fillOrigin, fillAmount, fillClockwise);
         return ImageGeometry.Linear(rect, default, fillMethod, fillOrigin, fillAmount) is { } bar ? [bar] : [];
     }
 
-    private IEnumerable<ImagePiece> SpritePieces(Rect rect, Sprite s, float screenHeight)
+    private IEnumerable<ImagePiece> FilledPieces(Rect rect, Rect source, float screenHeight)
     {
-        var source = new Rect(s.Region.X, s.Region.Y, s.Region.Width, s.Region.Height);
-        switch (type)
+        if (fillMethod == FillMethod.Radial360)
         {
-            case ImageType.Sliced when s.IsNineSlice:
-                return ImageGeometry.Sliced(rect, source, s.Border, BorderScale);
-            case ImageType.Filled when fillMethod == FillMethod.Radial360:
-                var strips = Math.Clamp((int)MathF.Ceiling(screenHeight / RadialStripPixels), 8, 512);
-                return ImageGeometry.RadialStrips(rect, source, fillOrigin, fillAmount, fillClockwise, strips);
-            case ImageType.Filled:
-                return ImageGeometry.Linear(rect, source, fillMethod, fillOrigin, fillAmount) is { } bar ? [bar] : [];
-            default:
-                return [ImageGeometry.Simple(rect, source, preserveAspect)];
+            var strips = Math.Clamp((int)MathF.Ceiling(screenHeight / RadialStripPixels), 8, 512);
+            return ImageGeometry.RadialStrips(rect, source, fillOrigin, fillAmount, fillClockwise, strips);
         }
+        return ImageGeometry.Linear(rect, source, fillMethod, fillOrigin, fillAmount) is { } bar ? [bar] : [];
     }
 
     private static float ScreenHeight(CanvasDrawContext ctx, RectTransform rt, Rect rect) =>

@@ -11,6 +11,9 @@ namespace Votaro.Engine.UI;
 public abstract class LayoutGroup : Behaviour, ILayoutElement
 {
     private readonly (int Pass, LayoutSize Size)[] _measured = new (int, LayoutSize)[2];
+    // Layouts run every frame: the child and item lists are kept and refilled rather than made anew.
+    private readonly List<RectTransform> _children = new();
+    private readonly List<LayoutItem> _items = new();
 
     public Padding padding { get; set; }
     public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
@@ -46,17 +49,27 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
 
     protected override void LateUpdate() => LayoutRebuilder.RebuildOncePerFrame(node);
 
-    /// <summary>The children the group places, in sibling order.</summary>
+    /// <summary>The children the group places, in sibling order. The list is the group's own and is refilled by the next call.</summary>
     protected List<RectTransform> LayoutChildren()
     {
-        var list = new List<RectTransform>();
-        foreach (var child in node.children)
-            if (!LayoutUtility.IsIgnored(child)) list.Add(child.rectTransform!);
-        return list;
+        _children.Clear();
+        var all = node.children;
+        for (var i = 0; i < all.Count; i++)
+            if (!LayoutUtility.IsIgnored(all[i])) _children.Add(all[i].rectTransform!);
+        return _children;
     }
 
-    protected static List<LayoutItem> Items(IReadOnlyList<RectTransform> children) =>
-        children.Select(c => new LayoutItem(LayoutUtility.GetLayoutSize(c.node, 0), LayoutUtility.GetLayoutSize(c.node, 1), c.rect.Size)).ToList();
+    /// <summary>The children's wishes and current sizes. The list is the group's own and is refilled by the next call.</summary>
+    protected List<LayoutItem> Items(IReadOnlyList<RectTransform> children)
+    {
+        _items.Clear();
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            _items.Add(new LayoutItem(LayoutUtility.GetLayoutSize(child.node, 0), LayoutUtility.GetLayoutSize(child.node, 1), child.rect.Size));
+        }
+        return _items;
+    }
 
     /// <summary>Places the children along one axis.</summary>
     internal void SetLayout(int axis)

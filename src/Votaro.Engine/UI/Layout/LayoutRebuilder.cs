@@ -52,10 +52,13 @@ public static class LayoutRebuilder
     private static void Apply(Node node, int axis)
     {
         if (!node.activeSelf) return;
-        foreach (var component in node.components)
-            if (component is ContentSizeFitter { enabled: true, IsDestroyed: false } fitter) fitter.SetLayout(axis);
-        foreach (var component in node.components)
-            if (component is LayoutGroup { enabled: true, IsDestroyed: false } group) group.SetLayout(axis);
-        foreach (var child in node.children) Apply(child, axis);
+        // Indexed loops: this walks the whole tree twice a frame and must not allocate enumerators.
+        var components = node.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ContentSizeFitter { enabled: true, IsDestroyed: false } fitter) fitter.SetLayout(axis);
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is LayoutGroup { enabled: true, IsDestroyed: false } group) group.SetLayout(axis);
+        var children = node.children;
+        for (var i = 0; i < children.Count; i++) Apply(children[i], axis);
     }
 }

@@ -38,8 +38,10 @@ public static class LayoutUtility
     {
         var best = 0f;
         var bestPriority = int.MinValue;
-        foreach (var component in node.components)
+        var components = node.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is not ILayoutElement element || component.IsDestroyed) continue;
             if (component is Behaviour { enabled: false }) continue;
             var v = value(element);

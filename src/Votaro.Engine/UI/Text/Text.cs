@@ -21,6 +21,9 @@ public sealed class Text : Graphic, ILayoutElement, IDebugDescription
     private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
     private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Overflow;
     private TextSettings? _settings;
+    // Bumped when the text or a setting changes: the measuring caches compare this number, not the
+    // text and the settings, because layouts ask for the sizes of every text several times a frame.
+    private int _version;
     private LayoutKey? _cachedKey;
     private TextBlock? _cachedLayout;
     private LayoutKey? _widthKey;
@@ -31,7 +34,13 @@ public sealed class Text : Graphic, ILayoutElement, IDebugDescription
     public string text
     {
         get => _text;
-        set => _text = value ?? "";
+        set
+        {
+            value ??= "";
+            if (_text == value) return;
+            _text = value;
+            _version++;
+        }
     }
 
     public FontAsset font { get => _font; set => Change(ref _font, value); }
@@ -50,10 +59,10 @@ public sealed class Text : Graphic, ILayoutElement, IDebugDescription
     {
         get
         {
-            var key = new LayoutKey(Settings, _text, Vector2.Zero, Metrics);
+            var key = new LayoutKey(_version, Vector2.Zero, Metrics);
             if (_widthKey != key)
             {
-                _cachedWidth = TextLayout.PreferredWidth(_text, key.Settings, key.Metrics);
+                _cachedWidth = TextLayout.PreferredWidth(_text, Settings, key.Metrics);
                 _widthKey = key;
             }
             return _cachedWidth;
@@ -65,10 +74,10 @@ public sealed class Text : Graphic, ILayoutElement, IDebugDescription
     {
         get
         {
-            var key = new LayoutKey(Settings, _text, new Vector2(rectTransform?.rect.Width ?? 0f, 0f), Metrics);
+            var key = new LayoutKey(_version, new Vector2(rectTransform?.rect.Width ?? 0f, 0f), Metrics);
             if (_heightKey != key)
             {
-                _cachedHeight = TextLayout.PreferredHeight(_text, key.Settings, key.Box.X, key.Metrics);
+                _cachedHeight = TextLayout.PreferredHeight(_text, Settings, key.Box.X, key.Metrics);
                 _heightKey = key;
             }
             return _cachedHeight;
@@ -100,16 +109,16 @@ public sealed class Text : Graphic, ILayoutElement, IDebugDescription
     /// <summary>The text as laid out in the current rect (positions from its top-left corner, y down).</summary>
     public TextBlock GetLayout()
     {
-        var key = new LayoutKey(Settings, _text, rectTransform?.rect.Size ?? Vector2.Zero, Metrics);
+        var key = new LayoutKey(_version, rectTransform?.rect.Size ?? Vector2.Zero, Metrics);
         if (_cachedLayout == null || _cachedKey != key)
         {
-            _cachedLayout = TextLayout.Layout(key.Text, key.Settings, key.Box, key.Metrics);
+            _cachedLayout = TextLayout.Layout(_text, Settings, key.Box, key.Metrics);
             _cachedKey = key;
         }
         return _cachedLayout;
     }
 
-    private readonly record struct LayoutKey(TextSettings Settings, string Text, Vector2 Box, IFontMetrics Metrics);
+    private readonly record struct LayoutKey(int Version, Vector2 Box, IFontMetrics Metrics);
 
     protected override void OnDraw(CanvasDrawContext ctx, RectTransform rt, Color tint)
     {
@@ -119,10 +128,13 @@ public sealed class Text : Graphic, ILayoutElement, IDebugDescription
         if (pixelsPerUnit <= 0f) return;
         var rect = rt.rect;
         var rotation = -transform.rotation;
-        foreach (var line in GetLayout().Lines)
-        foreach (var run in line.Runs)
+        // Indexed loops and no trimming: texts draw every frame and must not allocate.
+        var lines = GetLayout().Lines;
+        for (var l = 0; l < lines.Count; l++)
+        for (var r = 0; r < lines[l].Runs.Count; r++)
         {
-            if (run.Text.Trim().Length == 0) continue;
+            var run = lines[l].Runs[r];
+            if (string.IsNullOrWhiteSpace(run.Text)) continue;
             var local = new Vector2(rect.X + run.Position.X, rect.YMax - run.Position.Y);
             var screen = ctx.ToScreen(Vector2.Transform(local, m));
             ctx.Graphics.DrawText(run.Font, run.Text, screen, run.FontSize * pixelsPerUnit, RunColor(run, tint), rotation);
@@ -134,6 +146,7 @@ public sealed class Text : Graphic, ILayoutElement, IDebugDescription
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
         _settings = null;
+        _version++;
     }
 
     /// <summary>A &lt;color&gt; span keeps its hue but still fades with the text and its group.</summary>

@@ -26,7 +26,7 @@ internal static class StageArt
         // Soft halo behind the candidate's head and a ring of little lights around it.
         var halo = new Vector2(540, Row(1.9f));
         c.Fill(Shapes.Circle(halo.X, halo.Y, 520), Paint.Radial(halo, 520, ColorTools.Hex("#8C7BE8").WithAlpha(0.65f), ColorTools.Hex("#8C7BE8").WithAlpha(0f)));
-        c.Fill(Shapes.Circle(halo.X, halo.Y, 330), ColorTools.Hex("#6A5CC8"), 0.55f);
+        c.Fill(Shapes.Circle(halo.X, halo.Y, 330), Paint.Radial(halo, 330, ColorTools.Hex("#B3A6FF"), ColorTools.Hex("#6A5CC8")), 0.6f);
         c.Fill(Shapes.Circle(halo.X, halo.Y, 330).Outline(14), ColorTools.Hex("#B7A9FF"), 0.55f);
         for (var i = 0; i < 24; i++)
         {

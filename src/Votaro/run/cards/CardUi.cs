@@ -1,4 +1,5 @@
 using System.Numerics;
+using Votaro.Art;
 using Votaro.Engine;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
@@ -12,6 +13,7 @@ internal static class CardUi
     public static readonly Color Ink = Color.FromHex("#1E2430");
     public static readonly Color Paper = Color.FromHex("#FFFFFF");
     public static readonly Color Dim = new(0f, 0f, 0f, 0.55f);
+    private const float ButtonCaptionLift = UiSkin.ShadowMarginBottom - UiSkin.ShadowMargin + 10f;
 
     /// <summary>A node filling its parent.</summary>
     public static Node Stretch(Node parent, string name)
@@ -102,6 +104,18 @@ internal static class CardUi
         return text;
     }
 
+    /// <summary>
+    /// A rounded card on a soft shadow behind the node's other children. The shadow reaches past the
+    /// node's rect, so the card face covers the whole rect.
+    /// </summary>
+    public static Image ShadowCard(Node node, Color color)
+    {
+        var face = Stretch(node, "Image_Card");
+        face.rectTransform!.offsetMin = new Vector2(-UiSkin.ShadowMargin, -UiSkin.ShadowMarginBottom);
+        face.rectTransform.offsetMax = new Vector2(UiSkin.ShadowMargin, UiSkin.ShadowMargin);
+        return AddImage(face, color, UiSkin.ShadowPanel(UiRadius.Large));
+    }
+
     /// <summary>A full-screen shade that also stops taps from reaching what lies beneath.</summary>
     public static Image Shade(Node panel, Color color)
     {
@@ -125,6 +139,24 @@ internal static class CardUi
         AddImage(node, face, sprite, raycastTarget: true);
         var label = Stretch(node, "Text");
         AddText(label, caption, fontSize, captionColor, TextAnchor.MiddleCenter, bold: true);
+        return AddButton(node, onClick);
+    }
+
+    /// <summary>A raised rounded button (the game's button skin) tinted <paramref name="face"/>, with a centred caption.</summary>
+    public static Button SkinnedButton(Node parent, string name, Vector2 position, Vector2 size, Color face, string caption,
+        int fontSize, Action onClick)
+    {
+        var button = CaptionButton(parent, name, position, size, face, caption, fontSize, Paper, onClick, UiSkin.Button(UiRadius.Medium));
+        // Centre the caption on the face, above the shadow and the button's lip.
+        button.node.FindChild("Text")!.rectTransform!.offsetMin = new Vector2(0f, ButtonCaptionLift);
+        return button;
+    }
+
+    /// <summary>A button that is just an icon sprite.</summary>
+    public static Button IconButton(Node parent, string name, Vector2 position, Vector2 size, Sprite icon, Action onClick)
+    {
+        var node = Box(parent, name, position, size);
+        AddImage(node, Color.White, icon, raycastTarget: true);
         return AddButton(node, onClick);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Votaro.Art;
 using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
@@ -17,9 +18,7 @@ internal static class QuizCardLayout
     public static readonly Vector2 BubblePosition = new(0f, 410f);
     public static readonly Vector2 BubbleSize = new(1000f, 720f);
     public static readonly Color BubbleColor = Color.FromHex("#FFFFFF");
-    public static readonly Color AnswerColor = Color.FromHex("#F2F5FB");
-    public static readonly Color LikeOffColor = Color.FromHex("#C9CFDA");
-    public static readonly Color LikeOnColor = Color.FromHex("#FF4D6A");
+    public const float LikeSize = 120f;
 
     public readonly record struct Header(string Title, Color Accent);
 
@@ -29,12 +28,14 @@ internal static class QuizCardLayout
         var headerRow = CardUi.Box(panel, "Panel_Header", new Vector2(0f, 850f), new Vector2(1000f, 150f));
         if (header.Title.Length > 0)
             CardUi.Label(headerRow, "Text_Title", new Vector2(-170f, 0f), new Vector2(640f, 120f), header.Title, 64, CardUi.Paper, TextAnchor.MiddleLeft, bold: true);
-        var badge = CardUi.Picture(headerRow, "Image_Number", new Vector2(250f, 0f), new Vector2(190f, 110f), header.Accent).node;
+        var badge = CardUi.Picture(headerRow, "Image_Number", new Vector2(250f, 0f), new Vector2(190f, 110f), header.Accent,
+            UiSkin.Panel(UiRadius.Pill)).node;
         card.Text_Number = CardUi.AddText(CardUi.Stretch(badge, "Text_Number"), "", 60, CardUi.Paper, TextAnchor.MiddleCenter, bold: true);
         var like = LikeToggle(headerRow, likeName, new Vector2(430f, 0f), likeTapped);
 
         var bubble = CardUi.Box(panel, "Image_QuizBubble", BubblePosition, BubbleSize);
-        CardUi.AddImage(bubble, BubbleColor);
+        // The shadow margin lies inside the rect, so the text keeps the width it was fitted to.
+        CardUi.AddImage(bubble, BubbleColor, UiSkin.ShadowPanel(UiRadius.Large));
         card.Panel_Quiz = bubble;
         card.Text_Quiz_Size = CardUi.GrowingText(bubble, "Text_Quiz_Size", 0f, BubbleTextInset, QuizCardReceiver.StartFontSize,
             CardUi.Ink.WithAlpha(0f), TextAnchor.UpperLeft);
@@ -55,7 +56,7 @@ internal static class QuizCardLayout
     private static Node AnswerBoxNode(Node column, int index, Action<int> answerTapped, out Text text)
     {
         var box = CardUi.Box(column, "Panel_Ans_" + index, Vector2.Zero, new Vector2(AnswerWidth, AnswerBox.SmallHeight));
-        CardUi.AddImage(box, AnswerColor, raycastTarget: true);
+        CardUi.AddImage(box, Color.White, raycastTarget: true);
         box.AddComponent<LayoutElement>().preferredHeight = AnswerBox.SmallHeight;
         CardUi.AddGroup(box, 0f);
         CardUi.AddButton(box, () => answerTapped(index));
@@ -65,9 +66,9 @@ internal static class QuizCardLayout
 
     public static Toggle LikeToggle(Node parent, string name, Vector2 position, Action<bool> tapped)
     {
-        var node = CardUi.Box(parent, name, position, new Vector2(120f, 120f));
-        CardUi.AddImage(node, LikeOffColor, raycastTarget: true);
-        var mark = CardUi.Picture(node, "Checkmark", Vector2.Zero, new Vector2(84f, 84f), LikeOnColor);
+        var node = CardUi.Box(parent, name, position, new Vector2(LikeSize, LikeSize));
+        CardUi.AddImage(node, Color.White, GameSprites.LikeOffIcon, raycastTarget: true);
+        var mark = CardUi.Picture(node, "Checkmark", Vector2.Zero, new Vector2(LikeSize, LikeSize), Color.White, GameSprites.LikeIcon);
         var toggle = node.AddComponent<Toggle>();
         toggle.graphic = mark;
         toggle.onValueChanged.AddListener(tapped);

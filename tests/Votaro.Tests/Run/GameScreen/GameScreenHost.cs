@@ -30,7 +30,7 @@ internal sealed class GameScreenHost : IDisposable
         GamesManager.IsContinue = false;
         GameRandom.Source = new SystemRandomSource(new Random(seed));
         PlayerPrefsHelper.Use(Store);
-        GameArt.Register(Resources.Store);
+        GameArt.RegisterWith(Resources.Store);
         QuizContent.NormalQuizList = GameScreenContent.Questions();
         QuizContent.EventQuizList = GameScreenContent.Events();
         Services.Analytics = Analytics;

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Numerics;
+using Votaro.Engine.Hosts;
+using Votaro.Engine.Rendering;
+using Votaro.Engine.Scenes;
+using Votaro.Engine.UI;
+using static Votaro.Engine.Tests.UI.UiFixture;
+
+namespace Votaro.Engine.Tests.UI;
+
+/// <summary>
+/// Layouts run and widgets draw every frame, so what they keep between frames must follow every
+/// change, and a frame in which nothing changes must make next to no garbage.
+/// </summary>
+public class SteadyFrameTests
+{
+    private static readonly Sprite PanelSprite =
+        Sprite.Whole(new Texture(30, 30, new byte[30 * 30 * 4], "panel"), border: new Vector4(10, 10, 10, 10));
+
+    [Fact]
+    public void A_sliced_image_cuts_its_slices_again_when_its_rect_or_sprite_changes()
+    {
+        Image? panel = null;
+        using var host = Open(canvas =>
+        {
+            panel = Place(canvas, "Panel", new Rect(0, 0, 300, 200)).AddComponent<Image>();
+            panel.sprite = PanelSprite;
+            panel.type = ImageType.Sliced;
+        });
+        float Right() => host.Calls(DrawCallKind.TexturedQuad).Max(c => c.Quad.TopRight.X);
+        var before = Right();
+
+        panel!.rectTransform!.sizeDelta = new Vector2(500, 200);
+        host.Frame();
+        var wider = Right();
+        panel.sprite = Sprite.Whole(PanelSprite.Texture);
+        host.Frame();
+
+        Assert.Equal((300f, 500f), (before, wider));
+        Assert.Single(host.Calls(DrawCallKind.TexturedQuad));
+    }
+
+    [Fact]
+    public void A_text_measures_again_after_each_change_and_back()
+    {
+        Text? label = null;
+        using var host = Open(canvas =>
+        {
+            label = Place(canvas, "Label", new Rect(0, 0, 600, 100)).AddComponent<Text>();
+            label.text = "Vote";
+        });
+        var shortWidth = label!.preferredWidth;
+
+        label.text = "Vote early";
+        var longWidth = label.preferredWidth;
+        label.fontSize = 80;
+        var biggerWidth = label.preferredWidth;
+        label.fontSize = 40;
+        label.text = "Vote";
+
+        Assert.True(shortWidth < longWidth && longWidth < biggerWidth);
+        Assert.Equal(shortWidth, label.preferredWidth);
+    }
+
+    public static TheoryData<string, int, int> SteadyScreens() => new()
+    {
+        // Layout groups keep a few arrays of their own per pass: a little per child is expected.
+        { "texts in a fitted column", 200, 120 },
+        { "sliced and plain images in a grid", 200, 60 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SteadyScreens))]
+    public void A_frame_in_which_nothing_changes_makes_almost_no_garbage(string screen, int widgets, int bytesPerWidget)
+    {
+        using var host = Open(canvas =>
+        {
+            if (screen.StartsWith("texts", StringComparison.Ordinal)) TextColumn(canvas, widgets);
+            else ImageGrid(canvas, widgets);
+        });
+        host.Frames(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frames(10);
+        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
+
+        Assert.True(perFrame < widgets * bytesPerWidget, $"{screen}: {perFrame} bytes a frame");
+    }
+
+    private static void TextColumn(Node canvas, int count)
+    {
+        var column = Place(canvas, "Column", new Rect(0, 0, 1080, 1920));
+        column.AddComponent<VerticalLayoutGroup>().childForceExpandHeight = false;
+        column.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
+        for (var i = 0; i < count; i++)
+        {
+            var text = column.CreateChild("Text_" + i.ToString(CultureInfo.InvariantCulture)).AddComponent<Text>();
+            text.text = "Question " + i.ToString(CultureInfo.InvariantCulture) + ": free parking for every voter, or only for those who <b>cheer</b>?";
+            text.fontSize = 36;
+        }
+    }
+
+    private static void ImageGrid(Node canvas, int count)
+    {
+        var grid = Place(canvas, "Grid", new Rect(0, 0, 1080, 1920)).AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(100, 60);
+        for (var i = 0; i < count; i++)
+        {
+            var image = grid.node.CreateChild("Image_" + i.ToString(CultureInfo.InvariantCulture)).AddComponent<Image>();
+            image.sprite = i % 2 == 0 ? PanelSprite : null;
+            image.type = ImageType.Sliced;
+        }
+    }
+}
