@@ -121,8 +121,8 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     }
 
     /// <summary>
-    /// False when the quad lies wholly outside the clip in force (or the window, as it was when the frame began): such quads would
-    /// draw nothing, yet each one can cost a texture switch.
+    /// False when the quad lies wholly outside the clip in force (or the window, as it was when the frame
+    /// began): such quads would draw nothing, yet each one can cost a texture switch.
     /// </summary>
     private bool IsVisible(in Quad q)
     {
