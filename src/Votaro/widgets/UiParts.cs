@@ -36,6 +36,14 @@ public static class UiParts
         return text;
     }
 
+    /// <summary>A one-line text on a new child that sizes itself to its content (for rows laid out by a layout group).</summary>
+    public static Text LineText(Node parent, string name, string content, int fontSize, Color color, TextAnchor alignment, bool bold = true)
+    {
+        var text = Text(parent.CreateChild(name), content, fontSize, color, alignment, bold);
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return text;
+    }
+
     /// <summary>A button on the node calling <paramref name="onClick"/>.</summary>
     public static Button Button(Node node, Action onClick)
     {

@@ -122,15 +122,9 @@ internal static class ValuePanels
         row.childAlignment = alignment;
         row.childForceExpandWidth = false;
         row.spacing = 4f;
-        Part(panel, "Text_NegativeText", "", fontSize, color);
-        Part(panel, digitsName, "0", fontSize, color);
-        if (unit != null) Part(panel, "Text_Unit", unit, fontSize, color);
+        UiParts.LineText(panel, "Text_NegativeText", "", fontSize, color, TextAnchor.MiddleLeft);
+        UiParts.LineText(panel, digitsName, "0", fontSize, color, TextAnchor.MiddleLeft);
+        if (unit != null) UiParts.LineText(panel, "Text_Unit", unit, fontSize, color, TextAnchor.MiddleLeft);
         return panel;
-    }
-
-    private static void Part(Node panel, string name, string content, int fontSize, Color color)
-    {
-        var node = panel.CreateChild(name);
-        UiParts.Text(node, content, fontSize, color, TextAnchor.MiddleLeft, bold: true).horizontalOverflow = HorizontalWrapMode.Overflow;
     }
 }

@@ -128,7 +128,7 @@ public static partial class GameScene
         size.preferredHeight = 52f;
         var receiver = item.AddComponent<BreakingNewsItemReceiver>();
         receiver.Text_Title = UiParts.Text(UiBuild.Stretch(badge, "Text_Title"), "", 28, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
-        receiver.Text_Content = GameUi.RunText(item, "Text_Content", "", 34, UiParts.Paper, bold: false);
+        receiver.Text_Content = UiParts.LineText(item, "Text_Content", "", 34, UiParts.Paper, TextAnchor.MiddleCenter, bold: false);
         return receiver;
     }
 

@@ -30,15 +30,6 @@ internal static class GameUi
         return image;
     }
 
-    /// <summary>A one-line text that sizes itself to its content (for rows laid out by a layout group).</summary>
-    public static Text RunText(Node parent, string name, string content, int fontSize, Color color, bool bold = true)
-    {
-        var node = parent.CreateChild(name);
-        var text = UiParts.Text(node, content, fontSize, color, TextAnchor.MiddleCenter, bold);
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        return text;
-    }
-
     /// <summary>A raised rounded button with a caption, calling <paramref name="onClick"/>.</summary>
     public static Button CaptionButton(Node node, Color face, string caption, int fontSize, Color captionColor, Action onClick)
     {
@@ -84,9 +75,9 @@ internal static class GameUi
         row.childForceExpandWidth = false;
         row.childForceExpandHeight = true;
         row.spacing = 2f;
-        RunText(node, TextProcessorHelper.NegativeTextName, "", fontSize, color).node.SetActive(false);
-        RunText(node, percentage ? TextProcessorHelper.ValueName : TextProcessorHelper.OtherValueName, "0", fontSize, color);
-        if (percentage) RunText(node, "Text_Percent", "%", fontSize, color);
+        UiParts.LineText(node, TextProcessorHelper.NegativeTextName, "", fontSize, color, TextAnchor.MiddleCenter).node.SetActive(false);
+        UiParts.LineText(node, percentage ? TextProcessorHelper.ValueName : TextProcessorHelper.OtherValueName, "0", fontSize, color, TextAnchor.MiddleCenter);
+        if (percentage) UiParts.LineText(node, "Text_Percent", "%", fontSize, color, TextAnchor.MiddleCenter);
         return node;
     }
 }
