@@ -1,6 +1,7 @@
 using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
+using Votaro.Widgets;
 
 namespace Votaro.Desktop.Lab;
 
@@ -35,7 +36,7 @@ public static class LabScene
 
     private static void TurningPanel(Node canvas)
     {
-        var panel = LabLayout.Place(canvas, "TurningPanel", new Rect(700, 1120, 300, 300));
+        var panel = UiBuild.PlaceRect(canvas, "TurningPanel", new Rect(700, 1120, 300, 300));
         panel.AddComponent<LabSpin>().degreesPerSecond = 45f;
         LabLayout.Image(panel, "Face", new Rect(0, 0, 300, 300), Color.FromHex("#FFB703"));
         LabLayout.Text(panel, "Label", new Rect(0, 0, 300, 300), "Turning", Fonts.Bold, 56, Ink, TextAnchor.MiddleCenter);
@@ -53,7 +54,7 @@ public static class LabScene
 
     private static void Strip(Node canvas)
     {
-        var strip = LabLayout.Place(canvas, "Strip", new Rect(60, 380, 960, 110));
+        var strip = UiBuild.PlaceRect(canvas, "Strip", new Rect(60, 380, 960, 110));
         strip.AddComponent<RectMask2D>();
         LabLayout.Image(strip, "StripBack", new Rect(0, 0, 960, 110), Ink);
         var line = LabLayout.Text(strip, "StripText", new Rect(20, 0, 2000, 110),

@@ -6,6 +6,7 @@ using Votaro.Engine.Routines;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.Tweens;
 using Votaro.Engine.UI;
+using Votaro.Widgets;
 
 namespace Votaro.Labs;
 
@@ -23,7 +24,7 @@ public static class BorderLabScene
         var content = page.Content;
         var card = LabWidgets.Panel(content, "Panel_Card", new Rect(40, 560, 1000, 640), Color.White).node;
 
-        var row = LabWidgets.Place(card, "Panel_Row", new Rect(RowLeft - 40, 420, 600, 160));
+        var row = UiBuild.PlaceRect(card, "Panel_Row", new Rect(RowLeft - 40, 420, 600, 160));
         row.rectTransform!.pivot = new Vector2(0f, 0.5f);
         row.rectTransform.anchoredPosition = new Vector2(RowLeft - 40, 440);
         LabWidgets.AddPanel(row, Color.FromHex("#E8EEF8"));
@@ -37,8 +38,8 @@ public static class BorderLabScene
         layout.childForceExpandHeight = false;
         var fitter = row.AddComponent<ContentSizeFitter>();
         fitter.horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
-        LabWidgets.AddImage(row.CreateChild("Image_Icon"), LabWidgets.Coral, LabArt.DiscSprite).rectTransform!.sizeDelta = new Vector2(128, 128);
-        var label = LabWidgets.AddText(row.CreateChild("Text_Label"), "Supporters", 56, LabWidgets.Ink, TextAnchor.MiddleLeft, bold: true);
+        UiParts.Image(row.CreateChild("Image_Icon"), LabWidgets.Coral, LabArt.DiscSprite).rectTransform!.sizeDelta = new Vector2(128, 128);
+        var label = UiParts.Text(row.CreateChild("Text_Label"), "Supporters", 56, LabWidgets.Ink, TextAnchor.MiddleLeft, bold: true);
         label.rectTransform!.sizeDelta = new Vector2(100, 80);
 
         var bar = LabWidgets.Image(card, "Image_Measure", new Rect(RowLeft - 40, 330, 10, 24), LabWidgets.Teal).node;

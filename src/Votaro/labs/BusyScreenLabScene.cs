@@ -4,6 +4,7 @@ using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.Tweens;
 using Votaro.Engine.UI;
+using Votaro.Widgets;
 
 namespace Votaro.Labs;
 
@@ -31,9 +32,9 @@ public static class BusyScreenLabScene
             "About 300 widgets and 100 tweens at once: rows laid out by nested layouts with counting numbers and turning icons, " +
             "a grid of pulsing tiles, and drifting bubbles. The frame-time probe measures this page.");
         var content = page.Content;
-        Rows(LabWidgets.Place(content, "Panel_List", new Rect(40, 610, 1000, 610)));
-        Tiles(LabWidgets.Place(content, "Panel_Tiles", new Rect(40, 10, 1000, 590)));
-        Bubbles(LabWidgets.Stretch(content, "Panel_Bubbles"));
+        Rows(UiBuild.PlaceRect(content, "Panel_List", new Rect(40, 610, 1000, 610)));
+        Tiles(UiBuild.PlaceRect(content, "Panel_Tiles", new Rect(40, 10, 1000, 590)));
+        Bubbles(UiBuild.Stretch(content, "Panel_Bubbles"));
     }
 
     private static void Rows(Node list)
@@ -51,14 +52,14 @@ public static class BusyScreenLabScene
             layout.spacing = 14;
             layout.childAlignment = TextAnchor.MiddleLeft;
             layout.childForceExpandWidth = false;
-            var icon = LabWidgets.AddImage(row.CreateChild("Image_Icon"), Hues[i % Hues.Length], LabArt.DiscSprite);
+            var icon = UiParts.Image(row.CreateChild("Image_Icon"), Hues[i % Hues.Length], LabArt.DiscSprite);
             icon.node.AddComponent<LayoutElement>().preferredWidth = 43;
             icon.transform.DOLocalRotate(360f, 2f + i * 0.2f).SetEase(Ease.Linear).SetLoops(-1);
-            LabWidgets.AddText(row.CreateChild("Text_Name"), $"Candidate {i + 1}", 30, LabWidgets.Ink, TextAnchor.MiddleLeft, bold: true)
+            UiParts.Text(row.CreateChild("Text_Name"), $"Candidate {i + 1}", 30, LabWidgets.Ink, TextAnchor.MiddleLeft, bold: true)
                 .node.AddComponent<LayoutElement>().flexibleWidth = 1;
-            var value = LabWidgets.AddText(row.CreateChild("Text_Value"), "0", 30, LabWidgets.Accent, TextAnchor.MiddleRight, bold: true);
+            var value = UiParts.Text(row.CreateChild("Text_Value"), "0", 30, LabWidgets.Accent, TextAnchor.MiddleRight, bold: true);
             CountForever(value, 10_000 * (i + 1), 3f + i * 0.3f);
-            LabWidgets.AddImage(row.CreateChild("Image_Badge"), LabWidgets.Gold, LabArt.DiscSprite)
+            UiParts.Image(row.CreateChild("Image_Badge"), LabWidgets.Gold, LabArt.DiscSprite)
                 .node.AddComponent<LayoutElement>().preferredWidth = 30;
         }
     }
@@ -74,7 +75,7 @@ public static class BusyScreenLabScene
         {
             var tile = area.CreateChild($"Tile_{i}");
             LabWidgets.AddPanel(tile, Hues[i % Hues.Length], tightCorners: true);
-            LabWidgets.AddText(LabWidgets.Stretch(tile, "Text"), (i + 1).ToString(CultureInfo.InvariantCulture), 28, Color.White,
+            UiParts.Text(UiBuild.Stretch(tile, "Text"), (i + 1).ToString(CultureInfo.InvariantCulture), 28, Color.White,
                 TextAnchor.MiddleCenter, bold: true);
             if (i < PulsingTiles)
                 tile.transform.DOScale(new Vector3(0.85f, 0.85f, 1f), 0.6f + i % 5 * 0.1f).SetEase(Ease.InOutQuad).SetLoops(-1, LoopType.Yoyo);

@@ -29,7 +29,7 @@ public static class LabIndexScene
         var page = LabPage.Create(scene, "Labs",
             "Experimental scenes: each page tries one piece of the engine or of the game's helpers. " +
             "Tap a page to open it; its Back button (or Escape) returns here.", withBackButton: false);
-        var list = LabWidgets.Stretch(page.Content, "Panel_List");
+        var list = UiBuild.Stretch(page.Content, "Panel_List");
         var layout = list.AddComponent<VerticalLayoutGroup>();
         layout.padding = new Padding(40, 40, 20, 20);
         layout.spacing = 18;

@@ -2,6 +2,7 @@ using Votaro.Engine;
 using Votaro.Engine.Input;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
+using Votaro.Widgets;
 
 namespace Votaro.Labs;
 
@@ -41,7 +42,7 @@ public sealed class LabPage
             LabWidgets.Image(canvas, "Image_Background", new Rect(0, 0, 1080, 1920), LabWidgets.Paper);
         Header(canvas, title, withBackButton);
         CaptionCard(canvas, caption);
-        var content = LabWidgets.Place(canvas, "Panel_Content", ContentRect);
+        var content = UiBuild.PlaceRect(canvas, "Panel_Content", ContentRect);
         LogStrip(canvas);
         if (withBackButton) canvas.AddComponent<LabBackKey>();
         return new LabPage(canvas, content);

@@ -3,6 +3,7 @@ using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.Tweens;
 using Votaro.Engine.UI;
+using Votaro.Widgets;
 
 namespace Votaro.Labs;
 
@@ -17,7 +18,7 @@ public static class QuestionerLabScene
             $"The page loads the pictures at \"{Labs.QuestionerPath}\" by path, shows the first and lets go of what " +
             "nobody uses any more. Without the picture the log says so and the frame stays empty.");
         var content = page.Content;
-        var frame = LabWidgets.Place(content, "Panel_Frame", new Rect(190, 240, 700, 820));
+        var frame = UiBuild.PlaceRect(content, "Panel_Frame", new Rect(190, 240, 700, 820));
         LabWidgets.Panel(frame, "Image_FrameShadow", new Rect(8, -10, 700, 820), new Color(0f, 0f, 0f, 0.1f));
         LabWidgets.Panel(frame, "Image_Frame", new Rect(0, 0, 700, 820), Color.White);
         var empty = LabWidgets.Text(frame, "Text_Empty", new Rect(40, 300, 620, 200), "No picture", 48, LabWidgets.Muted, TextAnchor.MiddleCenter);

@@ -68,8 +68,8 @@ public static class ScreenUtilitiesLabScene
         rt.anchorMax = Vector2.One;
         rt.offsetMin = new Vector2(0, 1260);
         rt.offsetMax = Vector2.Zero;
-        LabWidgets.AddImage(band, new Color(0.12f, 0.13f, 0.19f, 0.55f));
-        LabWidgets.AddText(LabWidgets.Stretch(band, "Text_Band"), "The top edge of this band: 30 % of the canvas height", 30, Color.White,
+        UiParts.Image(band, new Color(0.12f, 0.13f, 0.19f, 0.55f));
+        UiParts.Text(UiBuild.Stretch(band, "Text_Band"), "The top edge of this band: 30 % of the canvas height", 30, Color.White,
             TextAnchor.MiddleCenter);
         var helper = band.AddComponent<ContentLocationFixedHelper>();
         helper.IsTop = true;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.Tweens;
@@ -42,31 +41,20 @@ public sealed class TestRuxo : Behaviour
     /// </summary>
     public Tweener<float> NumberAnim(Node panel, long mStartValue, long mTargetValue, float mSpeed, bool IsPunchScale)
     {
-        float current = mStartValue;
-        var count = TweenManager.To(() => current, v =>
-            {
-                current = v;
-                Log.Info("1");
-                NumberProcessor_ForAnim((long)v, panel, false);
-            }, mTargetValue, mSpeed)
-            .SetEase(Ease.OutExpo)
-            .SetTarget(panel);
-        if (IsPunchScale) count.OnComplete(() => Punch(panel));
+        var count = TextProcessorHelper.Count(panel, mStartValue, mTargetValue, mSpeed, v =>
+        {
+            Log.Info("1");
+            NumberProcessor_ForAnim((long)v, panel, false);
+        });
+        if (IsPunchScale) count.OnComplete(() => TextProcessorHelper.PunchPanel(panel));
         return count;
     }
 
     /// <summary>Counts a percentage panel like <see cref="TextProcessorHelper.PercentageAnim"/>.</summary>
     public Tweener<float> PercentageAnim(Node panel, float mStartValue, float mTargetValue, float mSpeed, bool IsPunchScale)
     {
-        var current = mStartValue;
-        var count = TweenManager.To(() => current, v =>
-            {
-                current = v;
-                PercentageProcessor_ForAnim(v, panel, false);
-            }, mTargetValue, mSpeed)
-            .SetEase(Ease.OutExpo)
-            .SetTarget(panel);
-        if (IsPunchScale) count.OnComplete(() => Punch(panel));
+        var count = TextProcessorHelper.Count(panel, mStartValue, mTargetValue, mSpeed, v => PercentageProcessor_ForAnim(v, panel, false));
+        if (IsPunchScale) count.OnComplete(() => TextProcessorHelper.PunchPanel(panel));
         return count;
     }
 
@@ -80,18 +68,18 @@ public sealed class TestRuxo : Behaviour
     /// </summary>
     public void NumberProcessor_ForAnim(long mValue, Node panel, bool mIsShowNegativeText)
     {
-        var other = FindText(panel, TextProcessorHelper.OtherValueName);
-        var sign = FindText(panel, TextProcessorHelper.NegativeTextName);
+        var other = TextProcessorHelper.FindText(panel, TextProcessorHelper.OtherValueName);
+        var sign = TextProcessorHelper.FindText(panel, TextProcessorHelper.NegativeTextName);
         if (mValue <= 0 && !mIsShowNegativeText)
         {
             ShowUnit(panel, BillionValueName, BillionTextName, null);
             ShowUnit(panel, MillionValueName, MillionTextName, null);
-            Show(sign, false);
-            Write(other, "0");
+            TextProcessorHelper.Show(sign, false);
+            TextProcessorHelper.Write(other, "0");
             return;
         }
 
-        var rest = Magnitude(mValue);
+        var rest = TextProcessorHelper.Magnitude(mValue);
         var billions = rest > BillionUnit - 1 ? rest / BillionUnit : (ulong?)null;
         rest -= (billions ?? 0) * BillionUnit;
         ShowUnit(panel, BillionValueName, BillionTextName, billions);
@@ -99,39 +87,17 @@ public sealed class TestRuxo : Behaviour
         rest -= (millions ?? 0) * MillionUnit;
         ShowUnit(panel, MillionValueName, MillionTextName, millions);
         // A value with no part left to show (zero with the sign flag) still shows its 0.
-        if (rest > 0 || billions is null && millions is null) Write(other, rest.ToString(CultureInfo.InvariantCulture));
-        else Show(other, false);
+        if (rest > 0 || billions is null && millions is null) TextProcessorHelper.Write(other, rest.ToString(CultureInfo.InvariantCulture));
+        else TextProcessorHelper.Show(other, false);
 
-        var negative = mValue < 0;
-        Show(sign, negative || mIsShowNegativeText);
-        if (mIsShowNegativeText && sign != null) sign.text = negative ? "-" : "+";
+        TextProcessorHelper.WriteSign(sign, mValue < 0, mIsShowNegativeText);
     }
 
     private static void ShowUnit(Node panel, string valueName, string unitName, ulong? count)
     {
-        var value = FindText(panel, valueName);
-        if (count is { } n) Write(value, n.ToString(CultureInfo.InvariantCulture));
-        else Show(value, false);
-        Show(FindText(panel, unitName), count is not null);
-    }
-
-    private static void Punch(Node panel) => panel.transform.DOPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.5f, 1, 1f);
-
-    private static ulong Magnitude(long value) => value < 0 ? (ulong)(-(value + 1)) + 1UL : (ulong)value;
-
-    private static void Write(Text? text, string value)
-    {
-        if (text == null) return;
-        text.text = value;
-        text.node.SetActive(true);
-    }
-
-    private static void Show(Text? text, bool visible) => text?.node.SetActive(visible);
-
-    private static Text? FindText(Node panel, string childName)
-    {
-        var text = panel.FindDescendant(childName)?.GetComponent<Text>();
-        if (text == null) Log.Warning($"Number panel '{panel.path}' has no text '{childName}'.");
-        return text;
+        var value = TextProcessorHelper.FindText(panel, valueName);
+        if (count is { } n) TextProcessorHelper.Write(value, n.ToString(CultureInfo.InvariantCulture));
+        else TextProcessorHelper.Show(value, false);
+        TextProcessorHelper.Show(TextProcessorHelper.FindText(panel, unitName), count is not null);
     }
 }

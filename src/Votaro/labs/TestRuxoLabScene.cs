@@ -69,7 +69,7 @@ public static class TestRuxoLabScene
 
     private static Node Row(Node parent, string name, Rect rect, TextAnchor alignment)
     {
-        var panel = LabWidgets.Place(parent, name, rect);
+        var panel = UiBuild.PlaceRect(parent, name, rect);
         var row = panel.AddComponent<HorizontalLayoutGroup>();
         row.childAlignment = alignment;
         row.childForceExpandWidth = false;
@@ -78,7 +78,7 @@ public static class TestRuxoLabScene
     }
 
     private static void Part(Node panel, string name, string content, int size, Color colour) =>
-        LabWidgets.AddText(panel.CreateChild(name), content, size, colour, TextAnchor.LowerCenter, bold: size > 60 || colour != LabWidgets.Muted);
+        UiParts.Text(panel.CreateChild(name), content, size, colour, TextAnchor.LowerCenter, bold: size > 60 || colour != LabWidgets.Muted);
 }
 
 /// <summary>Runs the lab's counters every few seconds and writes the fixed examples once.</summary>

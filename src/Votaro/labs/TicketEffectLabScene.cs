@@ -4,6 +4,7 @@ using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.Tweens;
 using Votaro.Engine.UI;
+using Votaro.Widgets;
 
 namespace Votaro.Labs;
 
@@ -23,7 +24,7 @@ public static class TicketEffectLabScene
         var counter = Counter(canvas);
         PrizeBox(canvas);
 
-        var burst = LabWidgets.Place(canvas, BurstName, new Rect(BurstCentre.X - 1, BurstCentre.Y - 1, 2, 2));
+        var burst = UiBuild.PlaceRect(canvas, BurstName, new Rect(BurstCentre.X - 1, BurstCentre.Y - 1, 2, 2));
         var template = LabWidgets.Image(burst, "Ticket", new Rect(-80, -40, 160, 80), Color.White, LabArt.TicketSprite).node;
         template.SetActive(false);
         var lab = burst.AddComponent<TicketEffectLabs>();

@@ -110,16 +110,16 @@ public sealed class EasterEggReceiver : Behaviour
     /// <summary>Builds "Panel_EasterEgg" under <paramref name="canvas"/>, hidden, with the panel's component on it.</summary>
     public static EasterEggReceiver Build(Node canvas)
     {
-        var panel = CardUi.Stretch(canvas, "Panel_EasterEgg");
+        var panel = UiBuild.Stretch(canvas, "Panel_EasterEgg");
         var receiver = panel.AddComponent<EasterEggReceiver>();
         // The box the picture fits in stays inside the portrait canvas, with room for the close button.
         receiver.MaxWidth = 960f;
         receiver.MaxHeight = 1500f;
         CardUi.Shade(panel, CardUi.Dim);
-        var body = CardUi.Box(panel, "Panel_EasterEggContent", ContentRestingPosition, new Vector2(1000f, 1700f));
+        var body = UiBuild.Box(panel, "Panel_EasterEggContent", ContentRestingPosition, new Vector2(1000f, 1700f));
         receiver.Panel_EasterEggContent = body;
-        var content = CardUi.Box(body, "Image_Content", new Vector2(0f, 60f), new Vector2(1000f, 1000f));
-        CardUi.AddImage(content, CardUi.Paper, UiSkin.ShadowPanel(UiRadius.Large));
+        var content = UiBuild.Box(body, "Image_Content", new Vector2(0f, 60f), new Vector2(1000f, 1000f));
+        UiParts.Image(content, UiParts.Paper, UiSkin.ShadowPanel(UiRadius.Large));
         receiver.Image_Content = content;
         receiver.Rimage = CardUi.Picture(content, "Rimage", Vector2.Zero, new Vector2(960f, 960f), Color.White.WithAlpha(0f));
         CardUi.SkinnedButton(body, "Btn_EasterEggClose", new Vector2(0f, -780f), new Vector2(360f, 120f), ResultReceiver.DoneColor,

@@ -4,6 +4,7 @@ using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
 using Votaro.Run.Cards;
 using Votaro.State;
+using Votaro.Widgets;
 
 namespace Votaro.Run;
 
@@ -27,7 +28,7 @@ public sealed class EventQuizReceiver : QuizCardReceiver
     /// <summary>Builds "Panel_Event" under <paramref name="canvas"/>, hidden, with the card on it.</summary>
     public static EventQuizReceiver Build(Node canvas)
     {
-        var panel = CardUi.Stretch(canvas, "Panel_Event");
+        var panel = UiBuild.Stretch(canvas, "Panel_Event");
         var card = panel.AddComponent<EventQuizReceiver>();
         card.Btn_EventLike = QuizCardLayout.Build(panel, card, new QuizCardLayout.Header(Title, Accent), "Btn_EventLike", card.AnswerTapped, card.LikeTapped);
         panel.SetActive(false);

@@ -6,6 +6,7 @@ using Votaro.Engine.Tweens;
 using Votaro.Engine.UI;
 using Votaro.Run.Cards;
 using Votaro.State;
+using Votaro.Widgets;
 
 namespace Votaro.Run;
 
@@ -45,7 +46,7 @@ public sealed class NormalQuizReceiver : QuizCardReceiver
     /// <summary>Builds "Panel_Quiz" under <paramref name="canvas"/>, hidden, with the card on it.</summary>
     public static NormalQuizReceiver Build(Node canvas)
     {
-        var panel = CardUi.Stretch(canvas, "Panel_Quiz");
+        var panel = UiBuild.Stretch(canvas, "Panel_Quiz");
         var card = panel.AddComponent<NormalQuizReceiver>();
         card.Btn_QuizLike = QuizCardLayout.Build(panel, card, new QuizCardLayout.Header("", Accent), "Btn_QuizLike", card.AnswerTapped, card.LikeTapped);
         card.Image_QuizPeople = CardUi.Picture(panel.Find("Panel_Header")!, "Image_QuizPeople", new Vector2(-360f, -10f), new Vector2(260f, 260f), Color.White);

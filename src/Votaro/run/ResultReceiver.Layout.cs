@@ -5,6 +5,7 @@ using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
 using Votaro.Run.Cards;
+using Votaro.Widgets;
 
 namespace Votaro.Run;
 
@@ -24,13 +25,13 @@ public sealed partial class ResultReceiver
     /// <summary>Builds "Panel_Result" under <paramref name="canvas"/>, hidden, with the card on it.</summary>
     public static ResultReceiver Build(Node canvas)
     {
-        var panel = CardUi.Stretch(canvas, "Panel_Result");
+        var panel = UiBuild.Stretch(canvas, "Panel_Result");
         var card = panel.AddComponent<ResultReceiver>();
         CardUi.Shade(panel, CardUi.Dim);
-        var body = CardUi.Box(panel, "Panel_ResultContent", ContentRestingPosition, new Vector2(1000f, 1560f));
+        var body = UiBuild.Box(panel, "Panel_ResultContent", ContentRestingPosition, new Vector2(1000f, 1560f));
         CardUi.ShadowCard(body, CardColor);
         card.Panel_ResultContent = body;
-        CardUi.Label(body, "Text_Header", new Vector2(0f, 700f), new Vector2(900f, 100f), "CAMPAIGN REPORT", 56, CardUi.Ink, bold: true);
+        CardUi.Label(body, "Text_Header", new Vector2(0f, 700f), new Vector2(900f, 100f), "CAMPAIGN REPORT", 56, UiParts.Ink, bold: true);
         card.BuildRows(body);
         card.BuildComments(body);
         card.BuildStamps(body);
@@ -52,19 +53,19 @@ public sealed partial class ResultReceiver
     private static Node Row(Node body, string name, float y, string title, ValueKind kind, string key, bool percentage,
         out Text flat, out Node change, out Node current, out Image arrow)
     {
-        var row = CardUi.Box(body, name, new Vector2(0f, y), new Vector2(940f, 160f));
+        var row = UiBuild.Box(body, name, new Vector2(0f, y), new Vector2(940f, 160f));
         var icon = CardUi.Picture(row, "Image", new Vector2(-400f, 0f), new Vector2(120f, 120f), Color.White,
             GameSprites.Value(kind, BonusLevel.Normal, mainPanel: true)).node;
         CardUi.AddGroup(icon);
         CardUi.Label(row, "Text_TitleText", new Vector2(-100f, 40f), new Vector2(400f, 56f), title, 40, Muted, TextAnchor.MiddleLeft);
         current = percentage
-            ? ValuePanels.Percentage(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, CardUi.Ink)
-            : ValuePanels.Number(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, CardUi.Ink);
+            ? ValuePanels.Percentage(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, UiParts.Ink)
+            : ValuePanels.Number(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, UiParts.Ink);
         CardUi.AddGroup(current);
         flat = CardUi.Label(row, $"Text_{key}Flat", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), "No change", 44, Muted);
         change = percentage
-            ? ValuePanels.Percentage(row, $"Panel_{key}_Value", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter)
-            : ValuePanels.Number(row, $"Panel_{key}_Value", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), 52, CardUi.Ink, TextAnchor.MiddleCenter);
+            ? ValuePanels.Percentage(row, $"Panel_{key}_Value", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), 52, UiParts.Ink, TextAnchor.MiddleCenter)
+            : ValuePanels.Number(row, $"Panel_{key}_Value", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), 52, UiParts.Ink, TextAnchor.MiddleCenter);
         CardUi.AddGroup(change);
         arrow = CardUi.Picture(row, $"Image_{key}_UpOrDown", new Vector2(430f, 0f), new Vector2(70f, 70f), Color.White);
         return row;
@@ -75,7 +76,7 @@ public sealed partial class ResultReceiver
         Image_DottedLine = CardUi.Picture(body, "Image_DottedLine", new Vector2(0f, 40f), new Vector2(900f, 12f), Color.White,
             GameSprites.DottedLine);
         // A column, so that a lone comment takes the first place.
-        var column = CardUi.Box(body, "Panel_Comments", new Vector2(0f, -300f), new Vector2(940f, 580f));
+        var column = UiBuild.Box(body, "Panel_Comments", new Vector2(0f, -300f), new Vector2(940f, 580f));
         var layout = column.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 20f;
         layout.childForceExpandHeight = false;
@@ -85,11 +86,11 @@ public sealed partial class ResultReceiver
 
     private static Node Comment(Node column, string name, string textName, Color accent, string symbol, out Text text)
     {
-        var comment = CardUi.Box(column, name, Vector2.Zero, new Vector2(940f, 280f));
+        var comment = UiBuild.Box(column, name, Vector2.Zero, new Vector2(940f, 280f));
         comment.AddComponent<LayoutElement>().preferredHeight = 280f;
         var icon = CardUi.Picture(comment, "Image", new Vector2(-420f, 0f), new Vector2(90f, 90f), accent, UiSkin.Panel(UiRadius.Small));
-        CardUi.AddText(CardUi.Stretch(icon.node, "Text_Symbol"), symbol, 60, CardUi.Paper, TextAnchor.MiddleCenter, bold: true);
-        text = CardUi.GrowingTextBox(comment, textName, new Vector2(50f, 0f), CommentWidth, StartFontSize, CardUi.Ink);
+        UiParts.Text(UiBuild.Stretch(icon.node, "Text_Symbol"), symbol, 60, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
+        text = CardUi.GrowingTextBox(comment, textName, new Vector2(50f, 0f), CommentWidth, StartFontSize, UiParts.Ink);
         return comment;
     }
 

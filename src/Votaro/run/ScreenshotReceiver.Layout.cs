@@ -4,6 +4,7 @@ using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
 using Votaro.Run.Cards;
+using Votaro.Widgets;
 
 namespace Votaro.Run;
 
@@ -16,14 +17,14 @@ public sealed partial class ScreenshotReceiver
     /// <summary>Builds "Panel_Screenshot" under <paramref name="canvas"/>, hidden, with the component on it.</summary>
     public static ScreenshotReceiver Build(Node canvas)
     {
-        var panel = CardUi.Stretch(canvas, "Panel_Screenshot");
+        var panel = UiBuild.Stretch(canvas, "Panel_Screenshot");
         var receiver = panel.AddComponent<ScreenshotReceiver>();
 
-        receiver.Panel_Shutter = CardUi.Stretch(panel, "Panel_Shutter");
+        receiver.Panel_Shutter = UiBuild.Stretch(panel, "Panel_Shutter");
         receiver.Button_Shutter = CardUi.IconButton(receiver.Panel_Shutter, "Button_Shutter", new Vector2(420f, -850f), new Vector2(160f, 160f),
             GameSprites.CameraIcon, () => receiver.OnShot?.Invoke());
 
-        receiver.Panel_Photo = CardUi.Stretch(panel, "Panel_Photo");
+        receiver.Panel_Photo = UiBuild.Stretch(panel, "Panel_Photo");
         CardUi.Shade(receiver.Panel_Photo, CardUi.Dim);
         receiver.Image_PhotoOuter = CardUi.Picture(receiver.Panel_Photo, "Image_PhotoOuter", PhotoRestingPosition, new Vector2(1180f, 2020f), FrameColor,
             UiSkin.ShadowPanel(UiRadius.Large));
@@ -34,7 +35,7 @@ public sealed partial class ScreenshotReceiver
             ResultReceiver.DoneColor, "SHARE", 48, () => receiver.OnShare?.Invoke());
         receiver.Panel_Photo.SetActive(false);
 
-        receiver.Image_Flash = CardUi.AddImage(CardUi.Stretch(panel, "Image_Flash"), Color.White);
+        receiver.Image_Flash = UiParts.Image(UiBuild.Stretch(panel, "Image_Flash"), Color.White);
         receiver.Image_Flash.node.SetActive(false);
         panel.SetActive(false);
         return receiver;

@@ -4,6 +4,7 @@ using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
 using Votaro.Run.Cards;
+using Votaro.Widgets;
 
 namespace Votaro.Run;
 
@@ -58,10 +59,10 @@ public sealed partial class UserSelectionReceiver
     /// <summary>Builds "Panel_UserSelection" under <paramref name="canvas"/>, hidden, with the panel's component on it.</summary>
     public static UserSelectionReceiver Build(Node canvas)
     {
-        var panel = CardUi.Stretch(canvas, "Panel_UserSelection");
+        var panel = UiBuild.Stretch(canvas, "Panel_UserSelection");
         var receiver = panel.AddComponent<UserSelectionReceiver>();
         CardUi.Shade(panel, CardUi.Dim);
-        var body = CardUi.Box(panel, "Panel_UserSelectionContent", ContentRestingPosition, new Vector2(1000f, 1680f));
+        var body = UiBuild.Box(panel, "Panel_UserSelectionContent", ContentRestingPosition, new Vector2(1000f, 1680f));
         CardUi.ShadowCard(body, BodyColor);
         receiver.Panel_UserSelectionContent = body;
         receiver.BuildToggles(body);
@@ -78,7 +79,7 @@ public sealed partial class UserSelectionReceiver
 
     private void BuildToggles(Node body)
     {
-        Panel_Toggle = CardUi.Box(body, "Panel_Toggle", new Vector2(-40f, 770f), new Vector2(640f, 110f));
+        Panel_Toggle = UiBuild.Box(body, "Panel_Toggle", new Vector2(-40f, 770f), new Vector2(640f, 110f));
         var group = Panel_Toggle.AddComponent<ToggleGroup>();
         Toggle_Me = ViewToggle(Panel_Toggle, "Toggle_Me", -160f, "THIS RACE", group, OnValChangedMe);
         Toggle_Group = ViewToggle(Panel_Toggle, "Toggle_Group", 160f, "ALL PLAYERS", group, OnValChangedGroup);
@@ -87,12 +88,12 @@ public sealed partial class UserSelectionReceiver
 
     private static Toggle ViewToggle(Node parent, string name, float x, string caption, ToggleGroup group, Action<bool> changed)
     {
-        var node = CardUi.Box(parent, name, new Vector2(x, 0f), new Vector2(300f, 100f));
-        CardUi.AddImage(node, ToggleOffColor, UiSkin.Panel(UiRadius.Pill), raycastTarget: true);
+        var node = UiBuild.Box(parent, name, new Vector2(x, 0f), new Vector2(300f, 100f));
+        UiParts.Image(node, ToggleOffColor, UiSkin.Panel(UiRadius.Pill), raycast: true);
         CardUi.AddGroup(node);
-        var on = CardUi.Stretch(node, "Checkmark");
-        var mark = CardUi.AddImage(on, ToggleOnColor, UiSkin.Panel(UiRadius.Pill));
-        CardUi.AddText(CardUi.Stretch(node, "Text"), caption, 38, CardUi.Paper, TextAnchor.MiddleCenter, bold: true);
+        var on = UiBuild.Stretch(node, "Checkmark");
+        var mark = UiParts.Image(on, ToggleOnColor, UiSkin.Panel(UiRadius.Pill));
+        UiParts.Text(UiBuild.Stretch(node, "Text"), caption, 38, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
         var toggle = node.AddComponent<Toggle>();
         toggle.graphic = mark;
         toggle.group = group;
@@ -102,19 +103,19 @@ public sealed partial class UserSelectionReceiver
 
     private void BuildQuestion(Node body)
     {
-        var area = CardUi.Box(body, "Panel_Question", new Vector2(0f, 480f), new Vector2(BoxSlot.Width, 480f));
-        Text_Quiz_Size = CardUi.GrowingText(area, "Text_Quiz_Size", 0f, 0f, StartFontSize, CardUi.Ink.WithAlpha(0f), TextAnchor.UpperLeft);
+        var area = UiBuild.Box(body, "Panel_Question", new Vector2(0f, 480f), new Vector2(BoxSlot.Width, 480f));
+        Text_Quiz_Size = CardUi.GrowingText(area, "Text_Quiz_Size", 0f, 0f, StartFontSize, UiParts.Ink.WithAlpha(0f), TextAnchor.UpperLeft);
         CardUi.AddGroup(Text_Quiz_Size.node);
-        Text_Quiz_Real = CardUi.AddText(CardUi.Stretch(Text_Quiz_Size.node, "Text_Quiz_Real"), "", StartFontSize, CardUi.Ink, TextAnchor.UpperLeft);
+        Text_Quiz_Real = UiParts.Text(UiBuild.Stretch(Text_Quiz_Size.node, "Text_Quiz_Real"), "", StartFontSize, UiParts.Ink, TextAnchor.UpperLeft);
     }
 
     private void BuildAnswers(Node body)
     {
         for (var i = 0; i < 3; i++)
         {
-            var box = CardUi.Box(body, "Panel_Ans_" + i, new Vector2(0f, BoxSlot.BoxY(i)), new Vector2(BoxSlot.Width, BoxSlot.SmallHeight));
-            CardUi.AddImage(box, Color.White);
-            var text = CardUi.GrowingText(box, "Text_Ans_" + i, 0f, QuizCardLayout.AnswerTextInset, StartFontSize, CardUi.Ink);
+            var box = UiBuild.Box(body, "Panel_Ans_" + i, new Vector2(0f, BoxSlot.BoxY(i)), new Vector2(BoxSlot.Width, BoxSlot.SmallHeight));
+            UiParts.Image(box, Color.White);
+            var text = CardUi.GrowingText(box, "Text_Ans_" + i, 0f, QuizCardLayout.AnswerTextInset, StartFontSize, UiParts.Ink);
             if (i == 0) (Panel_Ans_0, Text_Ans_0) = (box, text);
             else if (i == 1) (Panel_Ans_1, Text_Ans_1) = (box, text);
             else (Panel_Ans_2, Text_Ans_2) = (box, text);
@@ -123,16 +124,16 @@ public sealed partial class UserSelectionReceiver
 
     private void BuildMainData(Node body)
     {
-        Panel_MainData = CardUi.Stretch(body, "Panel_MainData");
+        Panel_MainData = UiBuild.Stretch(body, "Panel_MainData");
         CardUi.AddGroup(Panel_MainData);
         for (var i = 0; i < 3; i++)
         {
             var y = BoxSlot.DataY(i);
             var slider = Bar(Panel_MainData, "Slider_Ans_" + i, new Vector2(-120f, y));
-            var percentage = CardUi.Box(Panel_MainData, "Panel_Percentage_" + i, new Vector2(350f, y), new Vector2(200f, 70f));
-            var percentText = CardUi.AddText(CardUi.Stretch(percentage, "Text_Percentage_" + i), "0%", 50, CardUi.Ink, TextAnchor.MiddleRight, bold: true);
+            var percentage = UiBuild.Box(Panel_MainData, "Panel_Percentage_" + i, new Vector2(350f, y), new Vector2(200f, 70f));
+            var percentText = UiParts.Text(UiBuild.Stretch(percentage, "Text_Percentage_" + i), "0%", 50, UiParts.Ink, TextAnchor.MiddleRight, bold: true);
             percentage.SetActive(false);
-            var choice = CardUi.Box(Panel_MainData, "Panel_YourChoice_" + i, new Vector2(330f, y), new Vector2(240f, 80f));
+            var choice = UiBuild.Box(Panel_MainData, "Panel_YourChoice_" + i, new Vector2(330f, y), new Vector2(240f, 80f));
             var icons = Enumerable.Range(0, 3)
                 .Select(k => CardUi.Picture(choice, $"Image_Ans_{i}_C_{k}", new Vector2(-80f + 80f * k, 0f), new Vector2(70f, 70f), Color.White))
                 .ToArray();
@@ -141,20 +142,20 @@ public sealed partial class UserSelectionReceiver
             else if (i == 1) (Slider_Ans_1, Panel_Percentage_1, Text_Percentage_1, Panel_YourChoice_1, Image_Ans_1_C_Array) = (slider, percentage, percentText, choice, icons);
             else (Slider_Ans_2, Panel_Percentage_2, Text_Percentage_2, Panel_YourChoice_2, Image_Ans_2_C_Array) = (slider, percentage, percentText, choice, icons);
         }
-        Panel_TotalAnswered = CardUi.Box(Panel_MainData, "Panel_TotalAnswered", new Vector2(0f, -790f), new Vector2(900f, 80f));
+        Panel_TotalAnswered = UiBuild.Box(Panel_MainData, "Panel_TotalAnswered", new Vector2(0f, -790f), new Vector2(900f, 80f));
         CardUi.Label(Panel_TotalAnswered, "Text_TotalLabel", new Vector2(-150f, 0f), new Vector2(560f, 80f), "PLAYERS ANSWERED", 40,
             ResultReceiver.Muted, TextAnchor.MiddleRight);
         Text_TotalAnswered = CardUi.Label(Panel_TotalAnswered, "Text_TotalAnswered", new Vector2(300f, 0f), new Vector2(300f, 80f), "0", 56,
-            CardUi.Ink, TextAnchor.MiddleLeft, bold: true);
+            UiParts.Ink, TextAnchor.MiddleLeft, bold: true);
         Panel_TotalAnswered.SetActive(false);
     }
 
     private static Slider Bar(Node parent, string name, Vector2 position)
     {
-        var node = CardUi.Box(parent, name, position, new Vector2(640f, 40f));
-        CardUi.AddImage(node, BarTrackColor, UiSkin.Panel(UiRadius.Small));
-        var fill = CardUi.Stretch(node, "Fill");
-        CardUi.AddImage(fill, BarFillColor, UiSkin.Panel(UiRadius.Small));
+        var node = UiBuild.Box(parent, name, position, new Vector2(640f, 40f));
+        UiParts.Image(node, BarTrackColor, UiSkin.Panel(UiRadius.Small));
+        var fill = UiBuild.Stretch(node, "Fill");
+        UiParts.Image(fill, BarFillColor, UiSkin.Panel(UiRadius.Small));
         var slider = node.AddComponent<Slider>();
         slider.interactable = false;
         slider.fillRect = fill.rectTransform;
@@ -164,8 +165,8 @@ public sealed partial class UserSelectionReceiver
 
     private static Node Cover(Node panel, string name, string caption)
     {
-        var cover = CardUi.Box(panel, name, ContentRestingPosition, new Vector2(1000f, 1625f));
-        CardUi.AddText(CardUi.Stretch(cover, "Text"), caption, 56, ResultReceiver.Muted, TextAnchor.MiddleCenter, bold: true);
+        var cover = UiBuild.Box(panel, name, ContentRestingPosition, new Vector2(1000f, 1625f));
+        UiParts.Text(UiBuild.Stretch(cover, "Text"), caption, 56, ResultReceiver.Muted, TextAnchor.MiddleCenter, bold: true);
         cover.SetActive(false);
         return cover;
     }

@@ -104,52 +104,47 @@ public static class TextProcessorHelper
     /// The count of a number panel as a tween on a single-precision value (target: the panel), so the last
     /// value written is the single-precision value of the target: 123,456,789 ends as 123,456,792.
     /// </summary>
-    public static Tweener<float> CountNumber(Node panel, long from, long to, float duration)
-    {
-        float current = from;
-        return TweenManager.To(() => current, v =>
-            {
-                current = v;
-                NumberProcessor_EN((long)v, panel, false);
-            }, to, duration)
-            .SetEase(Ease.OutExpo)
-            .SetTarget(panel);
-    }
+    public static Tweener<float> CountNumber(Node panel, long from, long to, float duration) =>
+        Count(panel, from, to, duration, v => NumberProcessor_EN((long)v, panel, false));
 
     /// <summary>The count of a percentage panel as a tween (target: the panel).</summary>
-    public static Tweener<float> CountPercentage(Node panel, float from, float to, float duration)
+    public static Tweener<float> CountPercentage(Node panel, float from, float to, float duration) =>
+        Count(panel, from, to, duration, v => PercentageProcessor(v, panel, false));
+
+    /// <summary>A single-precision count from start to target (exponential ease-out, target: the panel), each step handed to <paramref name="write"/>.</summary>
+    internal static Tweener<float> Count(Node panel, float from, float to, float duration, Action<float> write)
     {
         var current = from;
         return TweenManager.To(() => current, v =>
             {
                 current = v;
-                PercentageProcessor(v, panel, false);
+                write(v);
             }, to, duration)
             .SetEase(Ease.OutExpo)
             .SetTarget(panel);
     }
 
-    private static void PunchPanel(Node panel) =>
+    internal static void PunchPanel(Node panel) =>
         panel.transform.DOPunchScale(new Vector3(0.1f, 0.1f, 0f), 0.5f, 1, 1f);
 
-    private static ulong Magnitude(long value) => value < 0 ? (ulong)(-(value + 1)) + 1UL : (ulong)value;
+    internal static ulong Magnitude(long value) => value < 0 ? (ulong)(-(value + 1)) + 1UL : (ulong)value;
 
-    private static void WriteSign(Text? sign, bool negative, bool showSign)
+    internal static void WriteSign(Text? sign, bool negative, bool showSign)
     {
         Show(sign, negative || showSign);
         if (showSign && sign != null) sign.text = negative ? "-" : "+";
     }
 
-    private static void Write(Text? text, string value)
+    internal static void Write(Text? text, string value)
     {
         if (text == null) return;
         text.text = value;
         text.node.SetActive(true);
     }
 
-    private static void Show(Text? text, bool visible) => text?.node.SetActive(visible);
+    internal static void Show(Text? text, bool visible) => text?.node.SetActive(visible);
 
-    private static Text? FindText(Node panel, string childName)
+    internal static Text? FindText(Node panel, string childName)
     {
         var text = panel.FindDescendant(childName)?.GetComponent<Text>();
         if (text == null) Log.Warning($"Value panel '{panel.path}' has no text '{childName}'.");

@@ -52,8 +52,8 @@ public class TrueTypeMetricsTests
     [Fact]
     public void An_unreadable_font_is_logged_and_measured_roughly()
     {
-        var messages = new List<string>();
-        using var sink = Log.AddSink((level, m) => { if (level == Log.Level.Error) messages.Add(m); });
+        var messages = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var sink = Log.AddSink((level, m) => { if (level == Log.Level.Error) messages.Enqueue(m); });
         var metrics = new TrueTypeMetrics();
         var missing = new FontAsset("missing", Path.Combine(Path.GetTempPath(), Guid.NewGuid() + ".ttf"));
 

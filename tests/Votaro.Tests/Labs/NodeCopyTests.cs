@@ -44,8 +44,8 @@ public class NodeCopyTests
         var parent = Node.CreateRect("Parent");
         var template = parent.CreateChild("Button");
         template.AddComponent<Button>();
-        var warnings = new List<string>();
-        using var sink = Log.AddSink((level, message) => { if (level == Log.Level.Warning) warnings.Add(message); });
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var sink = Log.AddSink((level, message) => { if (level == Log.Level.Warning) warnings.Enqueue(message); });
 
         var copy = NodeCopy.Of(template, parent);
 

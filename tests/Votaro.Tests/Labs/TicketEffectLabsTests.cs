@@ -72,8 +72,8 @@ public sealed class TicketEffectLabsTests : IDisposable
     [Fact]
     public void Without_a_template_nothing_flies_and_the_log_says_why()
     {
-        var warnings = new List<string>();
-        using var sink = Log.AddSink((level, message) => { if (level == Log.Level.Warning) warnings.Add(message); });
+        var warnings = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var sink = Log.AddSink((level, message) => { if (level == Log.Level.Warning) warnings.Enqueue(message); });
         _host.Register("NoTemplate", scene => Canvas.Create(scene).node.CreateChild("Burst").AddComponent<TicketEffectLabs>());
         _host.Open("NoTemplate");
 

@@ -4,6 +4,7 @@ using Votaro.Engine;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
+using Votaro.Widgets;
 
 namespace Votaro.Run;
 
@@ -29,23 +30,23 @@ public static partial class GameScene
 
     private static void Panel_CompetitorMenu(Node main, GamesManager m, GamesCandidateReceiver panels)
     {
-        var panel = GameUi.Place(main, "Panel_CompetitorMenu", GameUi.MiddleRight, GameUi.MiddleLeft,
+        var panel = UiBuild.Place(main, "Panel_CompetitorMenu", UiBuild.MiddleRight, UiBuild.MiddleLeft,
             new Vector2(GamesManager.CompetitorMenuClosedX, 60f), new Vector2(CompetitorMenuWidth, CompetitorMenuHeight));
         m.Panel_CompetitorMenu = panel.rectTransform!;
-        panels.Panel_CompetitorMenu = GameUi.Fill(panel, Color.White, GameSceneArt.CompetitorMenuSingle);
+        panels.Panel_CompetitorMenu = UiParts.Image(panel, Color.White, GameSceneArt.CompetitorMenuSingle);
 
-        var tab = GameUi.Place(panel, "Button_CompetitorMenu", GameUi.MiddleLeft, GameUi.Centre,
+        var tab = UiBuild.Place(panel, "Button_CompetitorMenu", UiBuild.MiddleLeft, UiBuild.Centre,
             new Vector2(CompetitorMenuTabX, CompetitorMenuTabY), CompetitorMenuTabSize);
         GameUi.HitArea(tab, m.ClickCompetitorMenu);
 
-        var rows = GameUi.At(panel, "Panel_Rows", new Vector2(RowsLeft + 20f, 30f), new Vector2(RowWidth, CompetitorMenuHeight - 60f));
-        var title = GameUi.At(rows, "Text_RaceTitle", new Vector2(10f, -26f), new Vector2(420f, 104f));
-        GameUi.Label(title, "THE RACE", 50, GameUi.Paper, TextAnchor.MiddleLeft, bold: true);
-        var mode = GameUi.At(rows, "Button_SwitchMode", new Vector2(640f, -22f), new Vector2(96f, 96f));
-        panels.Button_SwitchMode = GameUi.Fill(mode, Color.White, GameSprites.Sprite_SwitchMode_Detail, raycast: true);
+        var rows = UiBuild.At(panel, "Panel_Rows", new Vector2(RowsLeft + 20f, 30f), new Vector2(RowWidth, CompetitorMenuHeight - 60f));
+        var title = UiBuild.At(rows, "Text_RaceTitle", new Vector2(10f, -26f), new Vector2(420f, 104f));
+        UiParts.Text(title, "THE RACE", 50, UiParts.Paper, TextAnchor.MiddleLeft, bold: true);
+        var mode = UiBuild.At(rows, "Button_SwitchMode", new Vector2(640f, -22f), new Vector2(96f, 96f));
+        panels.Button_SwitchMode = UiParts.Image(mode, Color.White, GameSprites.Sprite_SwitchMode_Detail, raycast: true);
         mode.AddComponent<Button>().onClick.AddListener(panels.SwitchMode);
-        var close = GameUi.At(rows, "Button_CloseCompetitorMenu", new Vector2(800f, 8f), new Vector2(190f, 80f));
-        GameUi.CaptionButton(close, GameUi.Accent, "CLOSE", 30, GameUi.Paper, m.ClickCompetitorMenu);
+        var close = UiBuild.At(rows, "Button_CloseCompetitorMenu", new Vector2(800f, 8f), new Vector2(190f, 80f));
+        GameUi.CaptionButton(close, GameUi.Accent, "CLOSE", 30, UiParts.Paper, m.ClickCompetitorMenu);
 
         panels.RowMe = CandidateRow(rows, "Me", 0);
         panels.RowCompetitor0 = CandidateRow(rows, "Competitor0", 1);
@@ -54,30 +55,30 @@ public static partial class GameScene
 
     private static CandidateRowView CandidateRow(Node rows, string who, int index)
     {
-        var row = GameUi.At(rows, "Panel_Competitor" + who, new Vector2(0f, 110f + index * (RowHeight + 24f)), new Vector2(RowWidth, RowHeight));
-        GameUi.Card(row, index == 0 ? Color.FromHex("#FFF6DA") : GameUi.Paper, UiRadius.Medium);
+        var row = UiBuild.At(rows, "Panel_Competitor" + who, new Vector2(0f, 110f + index * (RowHeight + 24f)), new Vector2(RowWidth, RowHeight));
+        GameUi.Card(row, index == 0 ? Color.FromHex("#FFF6DA") : UiParts.Paper, UiRadius.Medium);
 
-        var portrait = GameUi.At(row, "Image_Competitor" + who, new Vector2(24f, 24f), new Vector2(180f, 180f));
-        var portraitImage = GameUi.Fill(portrait, Color.White);
-        var levelPill = GameUi.At(row, "Panel_Level", new Vector2(44f, 214f), new Vector2(140f, 56f));
+        var portrait = UiBuild.At(row, "Image_Competitor" + who, new Vector2(24f, 24f), new Vector2(180f, 180f));
+        var portraitImage = UiParts.Image(portrait, Color.White);
+        var levelPill = UiBuild.At(row, "Panel_Level", new Vector2(44f, 214f), new Vector2(140f, 56f));
         GameUi.Pill(levelPill, GameUi.Night, UiRadius.Medium);
-        var levelCaption = GameUi.Place(levelPill, "Text_LevelCaption", GameUi.MiddleLeft, GameUi.MiddleLeft, new Vector2(14f, 0f), new Vector2(50f, 50f));
-        GameUi.Label(levelCaption, "LV", 24, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
-        var level = GameUi.Place(levelPill, "Text_Competitor" + who + "_Level", GameUi.MiddleRight, GameUi.MiddleRight, new Vector2(-14f, 0f), new Vector2(76f, 50f));
+        var levelCaption = UiBuild.Place(levelPill, "Text_LevelCaption", UiBuild.MiddleLeft, UiBuild.MiddleLeft, new Vector2(14f, 0f), new Vector2(50f, 50f));
+        UiParts.Text(levelCaption, "LV", 24, GameUi.Gold, TextAnchor.MiddleLeft, bold: true);
+        var level = UiBuild.Place(levelPill, "Text_Competitor" + who + "_Level", UiBuild.MiddleRight, UiBuild.MiddleRight, new Vector2(-14f, 0f), new Vector2(76f, 50f));
 
-        var valuePanel = GameUi.At(row, "Panel_Competitor" + who + "Value", new Vector2(214f, 182f), new Vector2(3f * ColumnWidth, 110f));
-        var simplePanel = GameUi.At(row, "Panel_Competitor" + who + "Value_Simple", new Vector2(214f, 182f), new Vector2(3f * ColumnWidth, 110f));
+        var valuePanel = UiBuild.At(row, "Panel_Competitor" + who + "Value", new Vector2(214f, 182f), new Vector2(3f * ColumnWidth, 110f));
+        var simplePanel = UiBuild.At(row, "Panel_Competitor" + who + "Value_Simple", new Vector2(214f, 182f), new Vector2(3f * ColumnWidth, 110f));
         valuePanel.SetActive(false);
         var c = Columns(row, valuePanel, simplePanel, who);
-        var tag = GameUi.Label(GameUi.At(row, "Text_Competitor" + who + "Tag", new Vector2(230f, 22f), new Vector2(560f, 64f)), "", 42, GameUi.Ink, TextAnchor.MiddleLeft, bold: true);
+        var tag = UiParts.Text(UiBuild.At(row, "Text_Competitor" + who + "Tag", new Vector2(230f, 22f), new Vector2(560f, 64f)), "", 42, UiParts.Ink, TextAnchor.MiddleLeft, bold: true);
         tag.node.SetActive(false);
         return new CandidateRowView
         {
             Portrait = portraitImage,
-            Level = GameUi.Label(level, "1", 30, GameUi.Paper, TextAnchor.MiddleRight, bold: true),
-            Name = GameUi.Label(GameUi.At(row, "Text_Competitor" + who + "Name", new Vector2(230f, 22f), new Vector2(560f, 64f)), "", 42, GameUi.Ink, TextAnchor.MiddleLeft, bold: true),
+            Level = UiParts.Text(level, "1", 30, UiParts.Paper, TextAnchor.MiddleRight, bold: true),
+            Name = UiParts.Text(UiBuild.At(row, "Text_Competitor" + who + "Name", new Vector2(230f, 22f), new Vector2(560f, 64f)), "", 42, UiParts.Ink, TextAnchor.MiddleLeft, bold: true),
             Tag = tag,
-            Nickname = GameUi.Label(GameUi.At(row, "Text_Competitor" + who + "_Nickname", new Vector2(230f, 88f), new Vector2(420f, 44f)), "", 30, GameUi.Muted, TextAnchor.MiddleLeft, bold: true),
+            Nickname = UiParts.Text(UiBuild.At(row, "Text_Competitor" + who + "_Nickname", new Vector2(230f, 88f), new Vector2(420f, 44f)), "", 30, GameUi.Muted, TextAnchor.MiddleLeft, bold: true),
             IsRootingFor = Mark(row, "Image_Competitor" + who + "_IsRootingFor", new Vector2(900f, 60f), GameSprites.RootingForMark),
             StatusOut = Mark(row, "Image_Competitor" + who + "_Status_Out", new Vector2(114f, 114f), GameSprites.OutMark),
             StatusBankrupt = Mark(row, "Image_Competitor" + who + "_Status_Bankrupt", new Vector2(114f, 114f), GameSprites.BankruptMark),
@@ -102,11 +103,11 @@ public static partial class GameScene
         {
             var x = k * ColumnWidth;
             c.Icons[k] = ColumnIcon(valuePanel, "Image_" + IconOwner(who) + kinds[k] + "Icon", x);
-            var value = GameUi.At(valuePanel, "Panel_Competitor" + who + "_" + kinds[k], new Vector2(x + 54f, 6f), new Vector2(ColumnWidth - 58f, 60f));
-            c.Numbers[k] = GameUi.ValuePanel(value, k == 2, 25, GameUi.Ink, TextAnchor.MiddleLeft);
+            var value = UiBuild.At(valuePanel, "Panel_Competitor" + who + "_" + kinds[k], new Vector2(x + 54f, 6f), new Vector2(ColumnWidth - 58f, 60f));
+            c.Numbers[k] = GameUi.ValuePanel(value, k == 2, 25, UiParts.Ink, TextAnchor.MiddleLeft);
 
             c.SimpleIcons[k] = ColumnIcon(simplePanel, "Image_" + IconOwner(who) + kinds[k] + "Icon_Simple", x);
-            var bar = GameUi.At(simplePanel, "Slider_Competitor" + who + kinds[k], new Vector2(x + 62f, 22f), new Vector2(ColumnWidth - 80f, 28f));
+            var bar = UiBuild.At(simplePanel, "Slider_Competitor" + who + kinds[k], new Vector2(x + 62f, 22f), new Vector2(ColumnWidth - 80f, 28f));
             c.Bars[k] = GameUi.Bar(bar, ValueColor(k));
             foreach (var image in bar.GetComponentsInChildren<Image>(true)) image.pixelsPerUnitMultiplier = 2f;
 
@@ -121,17 +122,17 @@ public static partial class GameScene
 
     private static Image ColumnIcon(Node panel, string name, float x)
     {
-        var node = GameUi.Place(panel, name, GameUi.TopLeft, GameUi.Centre, new Vector2(x + 26f, -36f), new Vector2(72f, 72f));
+        var node = UiBuild.Place(panel, name, UiBuild.TopLeft, UiBuild.Centre, new Vector2(x + 26f, -36f), new Vector2(72f, 72f));
         node.transform.localScale = new Vector3(RowIconScale, RowIconScale, 1f);
-        return GameUi.Fill(node, Color.White);
+        return UiParts.Image(node, Color.White);
     }
 
     /// <summary>A mark at its picture's size, centred at <paramref name="centre"/> (from the row's top-left, y down), hidden until needed.</summary>
     private static Image Mark(Node row, string name, Vector2 centre, Sprite picture)
     {
         var size = new Vector2(picture.Region.Width, picture.Region.Height);
-        var node = GameUi.Place(row, name, GameUi.TopLeft, GameUi.Centre, new Vector2(centre.X, -centre.Y), size);
-        var image = GameUi.Fill(node, Color.White, picture);
+        var node = UiBuild.Place(row, name, UiBuild.TopLeft, UiBuild.Centre, new Vector2(centre.X, -centre.Y), size);
+        var image = UiParts.Image(node, Color.White, picture);
         node.SetActive(false);
         return image;
     }

@@ -3,6 +3,7 @@ using Votaro.Art;
 using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
+using Votaro.Widgets;
 
 namespace Votaro.Run;
 
@@ -18,7 +19,7 @@ public static partial class GameScene
 
     private static void Panel_Main(Node canvas, GamesManager m)
     {
-        var main = GameUi.Stretch(canvas, "Panel_Main");
+        var main = UiBuild.Stretch(canvas, "Panel_Main");
         m.Panel_Main = main;
         var panels = main.AddComponent<GamesCandidateReceiver>();
         m.GamesCandidateReceiver = panels;
@@ -34,42 +35,42 @@ public static partial class GameScene
 
     private static void Button_Exit(Node main, GamesManager m)
     {
-        var node = GameUi.Place(main, "Button_Exit", GameUi.TopLeft, GameUi.TopLeft, new Vector2(30f, -40f), new Vector2(170f, 96f));
-        GameUi.CaptionButton(node, GameUi.Alert, "EXIT", 36, GameUi.Paper, m.EnableExit);
+        var node = UiBuild.Place(main, "Button_Exit", UiBuild.TopLeft, UiBuild.TopLeft, new Vector2(30f, -40f), new Vector2(170f, 96f));
+        GameUi.CaptionButton(node, GameUi.Alert, "EXIT", 36, UiParts.Paper, m.EnableExit);
     }
 
     private static void Panel_Days(Node main, GamesCandidateReceiver panels)
     {
-        var badge = GameUi.Place(main, "Panel_Days", GameUi.TopRight, GameUi.TopRight, new Vector2(-30f, -26f), new Vector2(250f, 124f));
+        var badge = UiBuild.Place(main, "Panel_Days", UiBuild.TopRight, UiBuild.TopRight, new Vector2(-30f, -26f), new Vector2(250f, 124f));
         GameUi.Card(badge, GameUi.Night);
-        var label = GameUi.Place(badge, "Text_DaysLabel", GameUi.MiddleLeft, GameUi.MiddleLeft, new Vector2(22f, 0f), new Vector2(110f, 100f));
-        GameUi.Label(label, "DAYS\nLEFT", 28, GameUi.Paper, TextAnchor.MiddleLeft, bold: true).lineSpacing = 0.9f;
-        var days = GameUi.Place(badge, "Text_Days", GameUi.MiddleRight, GameUi.MiddleRight, new Vector2(-22f, 0f), new Vector2(100f, 110f));
-        panels.Text_Days = GameUi.Label(days, "0", 80, GameUi.Gold, TextAnchor.MiddleCenter, bold: true);
+        var label = UiBuild.Place(badge, "Text_DaysLabel", UiBuild.MiddleLeft, UiBuild.MiddleLeft, new Vector2(22f, 0f), new Vector2(110f, 100f));
+        UiParts.Text(label, "DAYS\nLEFT", 28, UiParts.Paper, TextAnchor.MiddleLeft, bold: true).lineSpacing = 0.9f;
+        var days = UiBuild.Place(badge, "Text_Days", UiBuild.MiddleRight, UiBuild.MiddleRight, new Vector2(-22f, 0f), new Vector2(100f, 110f));
+        panels.Text_Days = UiParts.Text(days, "0", 80, GameUi.Gold, TextAnchor.MiddleCenter, bold: true);
     }
 
     private static void Panel_CandidateValue(Node main, GamesCandidateReceiver panels)
     {
-        var panel = GameUi.Place(main, "Panel_CandidateValue", GameUi.TopLeft, GameUi.TopLeft, new Vector2(30f, -166f), new Vector2(1020f, ChipHeight + 20f));
-        GameUi.Card(panel, GameUi.Paper);
+        var panel = UiBuild.Place(main, "Panel_CandidateValue", UiBuild.TopLeft, UiBuild.TopLeft, new Vector2(30f, -166f), new Vector2(1020f, ChipHeight + 20f));
+        GameUi.Card(panel, UiParts.Paper);
         panels.Panel_Supporter_Main = ValueChip(panel, 0, "SUPPORTERS", "Supporter", percentage: false, out panels.Image_MainSupporterIcon);
         panels.Panel_Funds_Main = ValueChip(panel, 1, "FUNDS", "Funds", percentage: false, out panels.Image_MainFundsIcon);
         panels.Panel_Voterate_Main = ValueChip(panel, 2, "VOTE RATE", "Voterate", percentage: true, out panels.Image_MainVoterateIcon);
-        var mark = GameUi.Place(panel, "Image_Main_IsRootingFor", GameUi.TopLeft, GameUi.Centre, new Vector2(8f, -4f), new Vector2(60f, 60f));
-        panels.Image_Main_IsRootingFor = GameUi.Fill(mark, Color.White, GameSprites.RootingForMark);
+        var mark = UiBuild.Place(panel, "Image_Main_IsRootingFor", UiBuild.TopLeft, UiBuild.Centre, new Vector2(8f, -4f), new Vector2(60f, 60f));
+        panels.Image_Main_IsRootingFor = UiParts.Image(mark, Color.White, GameSprites.RootingForMark);
     }
 
     /// <summary>One of the three value chips: icon and caption on top, the number below.</summary>
     private static Node ValueChip(Node panel, int column, string caption, string kind, bool percentage, out Image icon)
     {
-        var chip = GameUi.At(panel, "Panel_" + kind + "Chip", new Vector2(10f + column * ChipWidth, 10f), new Vector2(ChipWidth, ChipHeight));
-        var iconNode = GameUi.Place(chip, "Image_Main" + kind + "Icon", GameUi.TopLeft, GameUi.Centre, new Vector2(58f, -40f), new Vector2(112f, 112f));
+        var chip = UiBuild.At(panel, "Panel_" + kind + "Chip", new Vector2(10f + column * ChipWidth, 10f), new Vector2(ChipWidth, ChipHeight));
+        var iconNode = UiBuild.Place(chip, "Image_Main" + kind + "Icon", UiBuild.TopLeft, UiBuild.Centre, new Vector2(58f, -40f), new Vector2(112f, 112f));
         iconNode.transform.localScale = new Vector3(MainIconScale, MainIconScale, 1f);
-        icon = GameUi.Fill(iconNode, Color.White);
-        var label = GameUi.Place(chip, "Text_Caption", GameUi.TopLeft, GameUi.TopLeft, new Vector2(96f, -18f), new Vector2(230f, 44f));
-        GameUi.Label(label, caption, 26, GameUi.Muted, TextAnchor.MiddleLeft, bold: true);
-        var value = GameUi.Place(chip, "Panel_" + kind + "_Main", GameUi.TopLeft, GameUi.TopLeft, new Vector2(10f, -74f), new Vector2(ChipWidth - 20f, 64f));
-        return GameUi.ValuePanel(value, percentage, 38, GameUi.Ink);
+        icon = UiParts.Image(iconNode, Color.White);
+        var label = UiBuild.Place(chip, "Text_Caption", UiBuild.TopLeft, UiBuild.TopLeft, new Vector2(96f, -18f), new Vector2(230f, 44f));
+        UiParts.Text(label, caption, 26, GameUi.Muted, TextAnchor.MiddleLeft, bold: true);
+        var value = UiBuild.Place(chip, "Panel_" + kind + "_Main", UiBuild.TopLeft, UiBuild.TopLeft, new Vector2(10f, -74f), new Vector2(ChipWidth - 20f, 64f));
+        return GameUi.ValuePanel(value, percentage, 38, UiParts.Ink);
     }
 
     /// <summary>The colours of supporters, funds and vote rate.</summary>
@@ -83,21 +84,21 @@ public static partial class GameScene
     /// <summary>The surprise-card button on the left edge; the card part of the screen shows it.</summary>
     private static void Button_AmazingCard(Node main, GamesManager m)
     {
-        var node = GameUi.Place(main, "Button_AmazingCard", GameUi.MiddleLeft, GameUi.MiddleLeft, new Vector2(-20f, 500f), new Vector2(150f, 180f));
-        m.Button_AmazingCard = GameUi.CaptionButton(node, GameUi.Gold, "CARD", 30, GameUi.Ink, m.CilckAmazingCard);
-        var count = GameUi.Place(node, "Text_AmazingCardCount", GameUi.TopRight, GameUi.Centre, new Vector2(-20f, -20f), new Vector2(56f, 56f));
+        var node = UiBuild.Place(main, "Button_AmazingCard", UiBuild.MiddleLeft, UiBuild.MiddleLeft, new Vector2(-20f, 500f), new Vector2(150f, 180f));
+        m.Button_AmazingCard = GameUi.CaptionButton(node, GameUi.Gold, "CARD", 30, UiParts.Ink, m.CilckAmazingCard);
+        var count = UiBuild.Place(node, "Text_AmazingCardCount", UiBuild.TopRight, UiBuild.Centre, new Vector2(-20f, -20f), new Vector2(56f, 56f));
         GameUi.Pill(count, GameUi.Alert, UiRadius.Medium);
-        m.Text_AmazingCardCount = GameUi.Label(GameUi.Stretch(count, "Text"), "0", 30, GameUi.Paper, TextAnchor.MiddleCenter, bold: true);
+        m.Text_AmazingCardCount = UiParts.Text(UiBuild.Stretch(count, "Text"), "0", 30, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
         node.SetActive(false);
     }
 
     /// <summary>The news ticker: a dark strip at the bottom with the scrolling headlines, clipped to its rect.</summary>
     private static void Panel_BreakingNews(Node main, GamesManager m)
     {
-        var strip = GameUi.Place(main, "Panel_BreakingNews", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, TickerHeight));
-        GameUi.Fill(strip, GameUi.Night);
+        var strip = UiBuild.Place(main, "Panel_BreakingNews", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1080f, TickerHeight));
+        UiParts.Image(strip, GameUi.Night);
         strip.AddComponent<RectMask2D>();
-        var move = GameUi.Place(strip, "Panel_BreakingNewsMove", GameUi.MiddleLeft, GameUi.MiddleLeft, Vector2.Zero, new Vector2(0f, TickerHeight));
+        var move = UiBuild.Place(strip, "Panel_BreakingNewsMove", UiBuild.MiddleLeft, UiBuild.MiddleLeft, Vector2.Zero, new Vector2(0f, TickerHeight));
         var row = move.AddComponent<HorizontalLayoutGroup>();
         row.childForceExpandWidth = false;
         row.childAlignment = TextAnchor.MiddleLeft;
@@ -126,16 +127,16 @@ public static partial class GameScene
         size.preferredWidth = 108f;
         size.preferredHeight = 52f;
         var receiver = item.AddComponent<BreakingNewsItemReceiver>();
-        receiver.Text_Title = GameUi.Label(GameUi.Stretch(badge, "Text_Title"), "", 28, GameUi.Paper, TextAnchor.MiddleCenter, bold: true);
-        receiver.Text_Content = GameUi.RunText(item, "Text_Content", "", 34, GameUi.Paper, bold: false);
+        receiver.Text_Title = UiParts.Text(UiBuild.Stretch(badge, "Text_Title"), "", 28, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
+        receiver.Text_Content = UiParts.LineText(item, "Text_Content", "", 34, UiParts.Paper, TextAnchor.MiddleCenter, bold: false);
         return receiver;
     }
 
     /// <summary>The dim backdrop behind the open rivals' panel.</summary>
     private static void Image_CompetitorBackground(Node main, GamesManager m)
     {
-        var backdrop = GameUi.Stretch(main, "Image_CompetitorBackground");
-        m.Image_CompetitorBackground = GameUi.Fill(backdrop, new Color(0.06f, 0.08f, 0.18f, 0f), raycast: true);
+        var backdrop = UiBuild.Stretch(main, "Image_CompetitorBackground");
+        m.Image_CompetitorBackground = UiParts.Image(backdrop, new Color(0.06f, 0.08f, 0.18f, 0f), raycast: true);
         backdrop.SetActive(false);
     }
 }

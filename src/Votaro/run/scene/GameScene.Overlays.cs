@@ -2,6 +2,7 @@ using System.Numerics;
 using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
+using Votaro.Widgets;
 
 namespace Votaro.Run;
 
@@ -17,40 +18,40 @@ public static partial class GameScene
     /// </summary>
     private static void Image_CandidateAnswer(Node canvas, GamesManager m)
     {
-        var box = GameUi.Place(canvas, "Image_CandidateAnswer", GameUi.Centre, GameUi.Centre,
+        var box = UiBuild.Place(canvas, "Image_CandidateAnswer", UiBuild.Centre, UiBuild.Centre,
             new Vector2(0f, GamesManager.SpeechRestY), SpeechBoxSize);
-        m.Image_CandidateAnswer = GameUi.Fill(box, GameUi.Paper, GameSceneArt.Box);
+        m.Image_CandidateAnswer = UiParts.Image(box, UiParts.Paper, GameSceneArt.Box);
         var size = box.CreateChild("Text_CandidateAnswer_Size");
         var rt = size.rectTransform!;
         rt.anchorMin = new Vector2(0f, 0.5f);
         rt.anchorMax = new Vector2(1f, 0.5f);
         rt.sizeDelta = new Vector2(-2f * SpeechTextInset, 0f);
-        m.Text_CandidateAnswer_Size = GameUi.Label(size, "", GamesManager.SpeechStartFontSize, GameUi.Ink.WithAlpha(0f), TextAnchor.MiddleCenter, bold: true);
+        m.Text_CandidateAnswer_Size = UiParts.Text(size, "", GamesManager.SpeechStartFontSize, UiParts.Ink.WithAlpha(0f), TextAnchor.MiddleCenter, bold: true);
         size.AddComponent<ContentSizeFitter>().verticalFit = ContentSizeFitter.FitMode.PreferredSize;
-        m.Text_CandidateAnswer_Real = GameUi.Label(GameUi.Stretch(size, "Text_CandidateAnswer_Real"), "",
-            GamesManager.SpeechStartFontSize, GameUi.Ink, TextAnchor.MiddleCenter, bold: true);
+        m.Text_CandidateAnswer_Real = UiParts.Text(UiBuild.Stretch(size, "Text_CandidateAnswer_Real"), "",
+            GamesManager.SpeechStartFontSize, UiParts.Ink, TextAnchor.MiddleCenter, bold: true);
         box.SetActive(false);
     }
 
     /// <summary>The exit question over a dim backdrop: the candidate's portrait, the question, No and Yes.</summary>
     private static void Panel_Exit(Node canvas, GamesManager m)
     {
-        var panel = GameUi.Stretch(canvas, "Panel_Exit");
-        GameUi.Fill(panel, new Color(0.06f, 0.08f, 0.18f, 0.7f), raycast: true);
+        var panel = UiBuild.Stretch(canvas, "Panel_Exit");
+        UiParts.Image(panel, new Color(0.06f, 0.08f, 0.18f, 0.7f), raycast: true);
         m.Panel_Exit = panel;
 
-        var exit = GameUi.Place(panel, "Exit", GameUi.Centre, GameUi.Centre, new Vector2(0f, 60f), new Vector2(880f, 620f));
+        var exit = UiBuild.Place(panel, "Exit", UiBuild.Centre, UiBuild.Centre, new Vector2(0f, 60f), new Vector2(880f, 620f));
         exit.AddComponent<CanvasGroup>();
-        GameUi.Card(exit, GameUi.Paper);
-        var icon = GameUi.Place(exit, "Image_CandidatetsIcon_Exit", new Vector2(0.5f, 1f), GameUi.Centre, new Vector2(0f, -120f), new Vector2(190f, 190f));
-        m.Image_CandidatetsIcon_Exit = GameUi.Fill(icon, Color.White);
-        var question = GameUi.Place(exit, "Text_Exit", GameUi.Centre, GameUi.Centre, new Vector2(0f, -10f), new Vector2(780f, 150f));
-        m.Text_Exit = GameUi.Label(question, "", 54, GameUi.Ink, TextAnchor.MiddleCenter, bold: true);
+        GameUi.Card(exit, UiParts.Paper);
+        var icon = UiBuild.Place(exit, "Image_CandidatetsIcon_Exit", new Vector2(0.5f, 1f), UiBuild.Centre, new Vector2(0f, -120f), new Vector2(190f, 190f));
+        m.Image_CandidatetsIcon_Exit = UiParts.Image(icon, Color.White);
+        var question = UiBuild.Place(exit, "Text_Exit", UiBuild.Centre, UiBuild.Centre, new Vector2(0f, -10f), new Vector2(780f, 150f));
+        m.Text_Exit = UiParts.Text(question, "", 54, UiParts.Ink, TextAnchor.MiddleCenter, bold: true);
 
-        var no = GameUi.Place(exit, "Button_No", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-200f, 50f), new Vector2(340f, 130f));
-        GameUi.CaptionButton(no, GameUi.Accent, "NO", 52, GameUi.Paper, m.DisableExit);
-        var yes = GameUi.Place(exit, "Button_Yes", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(200f, 50f), new Vector2(340f, 130f));
-        GameUi.CaptionButton(yes, GameUi.Alert, "YES", 52, GameUi.Paper, m.ExitGame);
+        var no = UiBuild.Place(exit, "Button_No", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-200f, 50f), new Vector2(340f, 130f));
+        GameUi.CaptionButton(no, GameUi.Accent, "NO", 52, UiParts.Paper, m.DisableExit);
+        var yes = UiBuild.Place(exit, "Button_Yes", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(200f, 50f), new Vector2(340f, 130f));
+        GameUi.CaptionButton(yes, GameUi.Alert, "YES", 52, UiParts.Paper, m.ExitGame);
         panel.SetActive(false);
     }
 }

@@ -2,6 +2,7 @@ using Votaro.Art;
 using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Canvas = Votaro.Engine.Scenes.Canvas;
+using Votaro.Widgets;
 
 namespace Votaro.Run;
 
@@ -76,8 +77,8 @@ public static partial class GameScene
     /// </summary>
     private static void Backdrop(Node panel)
     {
-        var backdrop = GameUi.Stretch(panel, "Image_Backdrop");
-        GameUi.Fill(backdrop, new Color(0.06f, 0.08f, 0.18f, 0.72f), raycast: true);
+        var backdrop = UiBuild.Stretch(panel, "Image_Backdrop");
+        UiParts.Image(backdrop, new Color(0.06f, 0.08f, 0.18f, 0.72f), raycast: true);
         backdrop.SetAsFirstSibling();
     }
 
