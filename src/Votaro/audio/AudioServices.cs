@@ -20,12 +20,16 @@ public static class AudioServices
     public static void AddTo(Scene scene)
     {
         SoundLibrary.EnsureRegistered();
-        // The first scene makes every effect; they share nothing, so they are made side by side.
-        Parallel.ForEach(SoundLibrary.EffectNames, name => Resources.Load<AudioClip>(EffectPath(name)));
         var sfxNode = scene.CreateRoot(nameof(SFXManager));
         var sfx = sfxNode.AddComponent<SFXManager>();
         sfx.SFXSource = sfxNode.AddComponent<AudioSource>();
-        sfx.LoadClips(name => Resources.Load<AudioClip>(EffectPath(name)));
+        // A later scene's copy removes itself when it wakes: only the copy that will be kept needs clips.
+        if (SFXManager.instance is null || SFXManager.instance.IsDestroyed)
+        {
+            // The effects share nothing, so they are made side by side.
+            Parallel.ForEach(SoundLibrary.EffectNames, name => Resources.Load<AudioClip>(EffectPath(name)));
+            sfx.LoadClips(name => Resources.Load<AudioClip>(EffectPath(name)));
+        }
 
         var musicNode = scene.CreateRoot(nameof(MusicManager));
         var music = musicNode.AddComponent<MusicManager>();
