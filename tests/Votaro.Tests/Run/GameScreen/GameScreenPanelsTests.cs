@@ -179,4 +179,27 @@ public class GameScreenPanelsTests
         }
         Assert.InRange(largest, 1.1f, 1.26f);
     }
+
+    [Fact]
+    public void The_last_day_pulse_swings_around_the_days_own_size_after_the_day_is_spent()
+    {
+        using var screen = new GameScreenHost();
+        screen.SaveStartedRun(run => run.remainingNumberofDays = 2);
+        screen.Open();
+        screen.PlayQuestion(0);
+        screen.Game.ClickResultDone();
+        var days = screen.Game.GamesCandidateReceiver.Text_Days.transform;
+
+        screen.Host.Advance(2f);
+        Assert.True(screen.Game.GamesCandidateReceiver.IsLastDayPulsing);
+        var (smallest, largest) = (float.MaxValue, 0f);
+        for (var i = 0; i < 120; i++)
+        {
+            screen.Host.Frame();
+            smallest = MathF.Min(smallest, days.localScale.X);
+            largest = MathF.Max(largest, days.localScale.X);
+        }
+        Assert.InRange(smallest, 0.74f, 0.95f);
+        Assert.InRange(largest, 1.1f, 1.26f);
+    }
 }
