@@ -202,4 +202,28 @@ public class GameScreenPanelsTests
         Assert.InRange(smallest, 0.74f, 0.95f);
         Assert.InRange(largest, 1.1f, 1.26f);
     }
+
+    [Fact]
+    public void The_cheering_badge_sits_inside_the_value_panel_clear_of_its_captions_and_values()
+    {
+        using var screen = new GameScreenHost().Open();
+        var panel = screen.Host.Find("Canvas/Panel_Main/Panel_CandidateValue");
+        var badge = panel.FindDescendant("Image_Main_IsRootingFor")!.rectTransform!.GetWorldCorners();
+        var inside = panel.rectTransform!.GetWorldCorners();
+
+        Assert.True(badge.BottomLeft.X >= inside.BottomLeft.X && badge.TopRight.X <= inside.TopRight.X, "badge pokes out sideways");
+        Assert.True(badge.BottomLeft.Y >= inside.BottomLeft.Y && badge.TopRight.Y <= inside.TopRight.Y, "badge pokes out of the top or bottom");
+        foreach (var text in panel.GetComponentsInChildren<Text>())
+        {
+            if (text.text.Length == 0) continue;
+            var box = text.rectTransform!.GetWorldCorners();
+            var inked = text.GetLayout().Lines.Max(l => l.Width);
+            var (left, right) = text.alignment is TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft
+                ? (box.BottomLeft.X, box.BottomLeft.X + inked)
+                : ((box.BottomLeft.X + box.TopRight.X - inked) / 2f, (box.BottomLeft.X + box.TopRight.X + inked) / 2f);
+            var apart = badge.BottomLeft.X >= right || badge.TopRight.X <= left
+                || badge.BottomLeft.Y >= box.TopRight.Y || badge.TopRight.Y <= box.BottomLeft.Y;
+            Assert.True(apart, $"badge covers '{text.text}'");
+        }
+    }
 }
