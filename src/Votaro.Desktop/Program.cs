@@ -26,7 +26,7 @@ public static class Program
         // Opening a window without a display kills the process in native code: ask first.
         if (!DisplayCheck.CanOpenWindow(out var reason))
         {
-            Console.Error.WriteLine($"{DisplayCheck.NoDisplayMessage} ({reason})");
+            Console.Error.WriteLine($"{DisplayCheck.NoDisplayMessage}: {reason}.");
             return ExitNoDisplay;
         }
 
@@ -35,6 +35,7 @@ public static class Program
         var dataFolder = DataFolder.Resolve();
         logs.OpenFile(dataFolder);
         var settings = SettingsLoader.LoadDefault();
+        logs.ConsoleShowsDebug = settings.ConsoleDebugLog;
         redactor.AddSecret(settings.CloudConnectionString);
         Log.Info($"Data folder: {dataFolder}");
         GameStartup.Install(settings, dataFolder);
