@@ -25,7 +25,7 @@ public static class GameStartup
         Settings = settings;
         PlayerPrefsHelper.Use(new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName)));
         Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.DefaultFileName));
-        Services.ShareSheet = new DesktopShareSheet(dataFolder);
+        Services.ShareSheet = new DesktopShareSheet();
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);
