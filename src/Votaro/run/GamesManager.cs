@@ -231,10 +231,10 @@ public sealed partial class GamesManager : Behaviour
     /// <summary>Stores the run under its candidate's id.</summary>
     private void SaveRun() => PlayerPrefsHelper.SaveCandidate(Run.id, Run);
 
-    /// <summary>Whether the pointer is held on a question bubble (and not on a button of the screen above it).</summary>
+    /// <summary>Whether the pointer is down on a question bubble this frame (and not on a button of the screen above it).</summary>
     private bool IsBubbleTouched()
     {
-        if (GameLoop.Current is not { } loop || !loop.Input.PointerHeld) return false;
+        if (GameLoop.Current is not { } loop || !loop.Input.PointerDown) return false;
         var screen = loop.Input.PointerPosition;
         if (EventSystem.RaycastCanvas(loop.Letterbox.ScreenToCanvas(screen)) != null) return false;
         return Physics2D.OverlapScreenPoint(screen, MainCamera) != null;
