@@ -189,8 +189,9 @@ public sealed class GamesCandidateReceiver : Behaviour
     /// <summary>Whether the endless pulse of the last campaign day is running.</summary>
     public bool IsLastDayPulsing => _lastDayPulse is { IsActive: true };
 
+    // The punch only swings outwards: a figure that fits at its final value is never drawn smaller.
     private void AppendCount(Sequence sequence, Node panel, Tween count) =>
-        sequence.Append(count).AppendCallback(() => panel.transform.DOPunchScale(ValuePunch, 0.5f));
+        sequence.Append(count).AppendCallback(() => panel.transform.DOPunchScale(ValuePunch, 0.5f, elasticity: 0f));
 
     // Events and cards count again with one day left: the pulse already running is kept, never doubled.
     private void StartLastDayPulse()

@@ -204,6 +204,34 @@ public class GameScreenPanelsTests
     }
 
     [Fact]
+    public void The_counted_figures_are_never_drawn_smaller_than_their_own_size()
+    {
+        using var screen = new GameScreenHost();
+        screen.SaveStartedRun(run => run.supporterOnGame = 950_000_000);
+        screen.Open();
+        screen.PlayQuestion(0);
+        screen.Game.ClickResultDone();
+        var panels = screen.Game.GamesCandidateReceiver;
+        var figures = new[] { panels.Panel_Supporter_Main, panels.Panel_Funds_Main, panels.Panel_Voterate_Main };
+        var texts = figures.SelectMany(f => f.GetComponentsInChildren<Text>(includeInactive: true)).ToArray();
+        var sizes = texts.Select(t => t.fontSize).ToArray();
+
+        var (smallest, largest) = (float.MaxValue, 0f);
+        for (var i = 0; i < 150; i++)
+        {
+            screen.Host.Frame();
+            foreach (var figure in figures)
+            {
+                smallest = MathF.Min(smallest, figure.transform.localScale.X);
+                largest = MathF.Max(largest, figure.transform.localScale.X);
+            }
+            Assert.Equal(sizes, texts.Select(t => t.fontSize));
+        }
+        Assert.True(smallest >= 1f, $"a figure shrank to {smallest}");
+        Assert.True(largest > 1.2f, "the figures no longer punch");
+    }
+
+    [Fact]
     public void The_cheering_badge_sits_inside_the_value_panel_clear_of_its_captions_and_values()
     {
         using var screen = new GameScreenHost().Open();
