@@ -200,20 +200,26 @@ public class EventSystemTests
         Assert.Equal(new Vector2(0, 1), list.Scrolled);
     }
 
+    /// <summary>A camera, a world collider "Bubble" under it and a canvas to put targets on.</summary>
+    private static WorldButton WorldWithBubble(Scene scene, out Node canvas)
+    {
+        var camera = scene.CreateRoot("Main Camera");
+        camera.transform.localPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
+        var node = scene.CreateRoot("Bubble");
+        node.AddComponent<BoxCollider2D>();
+        canvas = Canvas.Create(scene).node;
+        return node.AddComponent<WorldButton>();
+    }
+
     [Fact]
     public void A_press_on_no_canvas_target_clicks_the_world_collider_under_it()
     {
         WorldButton bubble = null!;
         using var host = Hosting.Open(scene =>
         {
-            var camera = scene.CreateRoot("Main Camera");
-            camera.transform.localPosition = new Vector3(0, 0, -10);
-            camera.AddComponent<Camera>();
-            var node = scene.CreateRoot("Bubble");
-            node.AddComponent<BoxCollider2D>();
-            bubble = node.AddComponent<WorldButton>();
-            var canvas = Canvas.Create(scene);
-            canvas.node.AddPanel("Top", new Rect(0, 1800, 1080, 120)).AddComponent<ClickCounter>();
+            bubble = WorldWithBubble(scene, out var canvas);
+            canvas.AddPanel("Top", new Rect(0, 1800, 1080, 120)).AddComponent<ClickCounter>();
         });
 
         host.Tap("Bubble");
@@ -253,14 +259,9 @@ public class EventSystemTests
         var downSeen = new List<bool>();
         using var host = Hosting.Open(scene =>
         {
-            var camera = scene.CreateRoot("Main Camera");
-            camera.transform.localPosition = new Vector3(0, 0, -10);
-            camera.AddComponent<Camera>();
-            var node = scene.CreateRoot("Bubble");
-            node.AddComponent<BoxCollider2D>();
-            bubble = node.AddComponent<WorldButton>();
-            node.AddComponent<Probe>().OnUpdate = _ => downSeen.Add(GameLoop.Current!.Input.PointerDown);
-            Listen(Canvas.Create(scene).node.AddPanel("Top", new Rect(0, 1800, 1080, 120)));
+            bubble = WorldWithBubble(scene, out var canvas);
+            bubble.node.AddComponent<Probe>().OnUpdate = _ => downSeen.Add(GameLoop.Current!.Input.PointerDown);
+            Listen(canvas.AddPanel("Top", new Rect(0, 1800, 1080, 120)));
         });
 
         host.QuickClick("Canvas/Top");

@@ -142,14 +142,10 @@ public class WaitingCandidateArtTests
 {
     // A pale haze around the figure reads as a grey smudge on the stage's light: the figure's see-through
     // edge pixels are its own outline and its dark shadow, not a light glow (which left thousands).
+    public static TheoryData<int> CandidateIds => new(Enumerable.Range(0, CandidateManager.CandidateCount));
+
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
+    [MemberData(nameof(CandidateIds))]
     public void The_waiting_candidate_has_no_pale_haze_around_the_figure(int candidateId)
     {
         var picture = CandidateArt.Waiting(candidateId, 0);

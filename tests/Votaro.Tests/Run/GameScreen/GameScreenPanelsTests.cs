@@ -186,8 +186,7 @@ public class GameScreenPanelsTests
         using var screen = new GameScreenHost();
         screen.SaveStartedRun(run => run.remainingNumberofDays = 2);
         screen.Open();
-        screen.PlayQuestion(0);
-        screen.Game.ClickResultDone();
+        screen.PlayDay(0);
         var days = screen.Game.GamesCandidateReceiver.Text_Days.transform;
 
         screen.Host.Advance(2f);
@@ -209,8 +208,7 @@ public class GameScreenPanelsTests
         using var screen = new GameScreenHost();
         screen.SaveStartedRun(run => run.supporterOnGame = 950_000_000);
         screen.Open();
-        screen.PlayQuestion(0);
-        screen.Game.ClickResultDone();
+        screen.PlayDay(0);
         var panels = screen.Game.GamesCandidateReceiver;
         var figures = new[] { panels.Panel_Supporter_Main, panels.Panel_Funds_Main, panels.Panel_Voterate_Main };
         var texts = figures.SelectMany(f => f.GetComponentsInChildren<Text>(includeInactive: true)).ToArray();
