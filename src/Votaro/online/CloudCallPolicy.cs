@@ -16,6 +16,12 @@ internal static class CloudCallPolicy
     public const int ConflictAttempts = 8;
 
     /// <summary>
+    /// Rounds for a board row, which every player of a candidate raises: the deadline ends them
+    /// long before this many, and whatever did not go in stays pending for the next upload.
+    /// </summary>
+    public const int BoardAttempts = 64;
+
+    /// <summary>
     /// A random pause before the next round, growing with each clash, so that racing writers
     /// spread out instead of clashing again.
     /// </summary>
