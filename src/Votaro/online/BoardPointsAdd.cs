@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Azure;
 using Votaro.Engine;
 using Votaro.Online.Store;
@@ -18,6 +19,7 @@ internal sealed class BoardPointsAdd(ICloudTableStore store)
     {
         var rowKey = CloudKeys.CandidateRowKey(upload.CandidateId);
         var created = false;
+        var clock = Stopwatch.StartNew();
         for (var attempt = 0; attempt < CloudCallPolicy.BoardAttempts; attempt++)
         {
             if (cancellationToken.IsCancellationRequested) break;
@@ -61,6 +63,9 @@ internal sealed class BoardPointsAdd(ICloudTableStore store)
                 return NotApplied(upload);
             }
             if (row.ETag is null) return NotApplied(upload);
+            // A send cut short by the deadline stays in doubt until the next upload, by when many
+            // others may have gone in: send only what can get its answer in time.
+            if (CloudCallPolicy.Deadline - clock.Elapsed < CloudCallPolicy.NetworkTimeout) break;
 
             var changed = TableRow.Create(CloudKeys.Board, rowKey,
                 (RootingForEntity.PointsName, RootingForEntity.AddPoints(Math.Max(0, points), upload.Points)),
