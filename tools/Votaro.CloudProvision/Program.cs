@@ -50,8 +50,13 @@ try
     }
     if (sasDays is { } validDays)
     {
-        Console.WriteLine("Connection string for the game (this table only; query, add, update):");
-        Console.WriteLine(TableProvisioner.CreateGameConnectionString(service, tableName, DateTimeOffset.UtcNow.AddDays(validDays)));
+        var expiresOn = DateTimeOffset.UtcNow.AddDays(validDays);
+        var game = TableProvisioner.CreateGameConnectionStrings(service, tableName, expiresOn);
+        Console.WriteLine($"Connection strings for the game, this table only, valid until {expiresOn.ToString("u", CultureInfo.InvariantCulture)}:");
+        Console.WriteLine("CloudConnectionString (reads):");
+        Console.WriteLine(game.Reads);
+        Console.WriteLine($"CloudWriteConnectionString (adds and updates of partitions {TableProvisioner.FirstWrittenPartition} to {TableProvisioner.LastWrittenPartition}):");
+        Console.WriteLine(game.Writes);
     }
     return 0;
 }

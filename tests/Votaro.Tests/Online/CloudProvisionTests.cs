@@ -31,7 +31,7 @@ public class CloudProvisionTests
     }
 
     [AzuriteFact]
-    public async Task The_game_connection_string_reaches_its_one_table_only()
+    public async Task The_game_signatures_read_the_table_and_write_only_what_the_game_writes()
     {
         var tableName = Azurite.NewTableName();
         var otherName = Azurite.NewTableName();
@@ -40,16 +40,33 @@ public class CloudProvisionTests
         await TableProvisioner.ProvisionAsync(service, otherName);
         try
         {
-            var gameConnection = TableProvisioner.CreateGameConnectionString(service, tableName, DateTimeOffset.UtcNow.AddHours(1));
-            Assert.DoesNotContain("AccountKey", gameConnection, StringComparison.Ordinal);
+            var expiresOn = DateTimeOffset.UtcNow.AddHours(1);
+            var signatures = TableProvisioner.CreateGameConnectionStrings(service, tableName, expiresOn);
+            Assert.All(new[] { signatures.Reads, signatures.Writes }, connection =>
+            {
+                Assert.DoesNotContain("AccountKey", connection, StringComparison.Ordinal);
+                Assert.Contains("se=" + Uri.EscapeDataString(expiresOn.UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture)),
+                    connection, StringComparison.Ordinal);
+            });
 
-            var game = new CloudTableClient(new AzureTableStore(gameConnection, tableName));
+            var game = new CloudTableClient(new AzureTableStore(signatures.Reads, signatures.Writes, tableName));
             await game.UpdateAnalysisEntity(PartitionKeyMinorType.Quiz, 3, 1, 2);
+            await game.UpdateAnalysisEntity(PartitionKeyMinorType.Event, 3, 1, 2);
             Assert.True(await game.AddRootingForDataPointsOnlyUpdate(1, 4));
             Assert.True(await game.UpdateMemberEntity(PartitionKeyMinorType.TemporaryData, "0003", "id", "Ann", 1, 1));
             Assert.Equal("{\"Count\":[0,1,0]}", (await game.GetAnalysisEntity(PartitionKeyMinorType.Quiz, 3, 2)).Value!.AnsData);
+            Assert.Equal("{\"Count\":[0,1,0]}", (await game.GetAnalysisEntity(PartitionKeyMinorType.Event, 3, 2)).Value!.AnsData);
 
-            var elsewhere = new CloudTableClient(new AzureTableStore(gameConnection, otherName));
+            // The rate-for-reward switch (7,7) and the board's history (5,5, 5,6) lie outside the
+            // writes' partitions. The emulator checks the signature but not its partition range.
+            Assert.Equal(("r", null, null), Scope(signatures.Reads));
+            Assert.Equal(("au", "1,0", "5,4"), Scope(signatures.Writes));
+
+            var readsOnly = new CloudTableClient(new AzureTableStore(signatures.Reads, tableName));
+            Assert.Equal(4, (await readsOnly.GetRootingForData(1))!.Points);
+            Assert.False(await readsOnly.AddRootingForDataPointsOnlyUpdate(1, 4));
+
+            var elsewhere = new CloudTableClient(new AzureTableStore(signatures.Reads, signatures.Writes, otherName));
             Assert.Null(await elsewhere.GetRootingForDataList());
             Assert.False(await elsewhere.AddRootingForDataPointsOnlyUpdate(1, 4));
         }
@@ -58,5 +75,13 @@ public class CloudProvisionTests
             await service.DeleteTableAsync(tableName);
             await service.DeleteTableAsync(otherName);
         }
+    }
+
+    /// <summary>The rights and the partition range a connection string's signature grants.</summary>
+    private static (string? Rights, string? FirstPartition, string? LastPartition) Scope(string connectionString)
+    {
+        var signature = connectionString.Split(';').Single(part => part.StartsWith("SharedAccessSignature=", StringComparison.Ordinal));
+        var fields = System.Web.HttpUtility.ParseQueryString(signature["SharedAccessSignature=".Length..]);
+        return (fields["sp"], fields["spk"], fields["epk"]);
     }
 }
