@@ -8,6 +8,8 @@ namespace Votaro.Tests.Online;
 /// <summary>The provisioning tool against the emulator.</summary>
 public class CloudProvisionTests
 {
+    private const string Board = "5,4";
+
     [AzuriteFact]
     public async Task Provisioning_twice_keeps_the_rows_it_seeded_the_first_time()
     {
@@ -75,6 +77,26 @@ public class CloudProvisionTests
             await service.DeleteTableAsync(tableName);
             await service.DeleteTableAsync(otherName);
         }
+    }
+
+    [AzuriteFact]
+    public async Task Malformed_board_rows_are_listed_and_repaired_to_32_bit_counts()
+    {
+        await using var cloud = await CloudTestContext.OpenAsync(StoreKind.Azurite);
+        var table = new TableClient(Azurite.ConnectionString, ((AzureTableStore)cloud.Store).TableName);
+        await cloud.PlantAsync(Board, "1", (RootingForEntity.PointsName, "12"));
+        await cloud.PlantAsync(Board, "2", (RootingForEntity.PointsName, 5_000_000_000L));
+        await cloud.PlantAsync(Board, "3", (RootingForEntity.PointsName, "lots"));
+        await cloud.PlantAsync(Board, "4", (RootingForEntity.PointsName, 8.0));
+
+        var found = await BoardRepair.FindAsync(table);
+
+        Assert.Equal([("1", "text \"12\"", 12), ("2", "Int64 5000000000", int.MaxValue), ("3", "text \"lots\"", null), ("4", "Double 8", (int?)8)],
+            found.Select(row => (row.RowKey, row.Stored, row.ReadsAs)).OrderBy(row => row.RowKey));
+        Assert.Equal(4, await BoardRepair.RepairAsync(table, found));
+        Assert.Empty(await BoardRepair.FindAsync(table));
+        Assert.Equal([(0, 0), (1, 12), (2, int.MaxValue), (3, 0), (4, 8), (5, 0), (6, 0)],
+            (await cloud.Client.GetRootingForDataList())!.Select(row => (int.Parse(row.RowKey, System.Globalization.CultureInfo.InvariantCulture), row.Points)).Order());
     }
 
     /// <summary>The rights and the partition range a connection string's signature grants.</summary>

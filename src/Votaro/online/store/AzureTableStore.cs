@@ -31,6 +31,8 @@ public sealed class AzureTableStore : ICloudTableStore
     {
     }
 
+    public string TableName => _reads.Name;
+
     /// <summary>
     /// Out of the box a silent server holds a call for minutes; a frame loop that waits on the
     /// answer cannot afford that. At most one quick retry, and a short wait for each answer.
