@@ -26,5 +26,5 @@ internal static class CloudCallPolicy
     /// spread out instead of clashing again.
     /// </summary>
     public static TimeSpan ConflictBackoff(int attempt) =>
-        TimeSpan.FromMilliseconds(Random.Shared.Next(0, Math.Min(500, 20 << Math.Min(attempt, 5)) + 1));
+        TimeSpan.FromMilliseconds(Random.Shared.Next(0, Math.Min(1000, 40 << Math.Min(attempt, 5)) + 1));
 }
