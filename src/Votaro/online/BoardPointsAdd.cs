@@ -15,11 +15,36 @@ namespace Votaro.Online;
 /// </summary>
 internal sealed class BoardPointsAdd(ICloudTableStore store)
 {
-    public async Task<BoardUploadOutcome> RunAsync(string operation, BoardUpload upload, bool createMissing, CancellationToken cancellationToken)
+    /// <param name="answerWait">
+    /// How long a send may wait for its answer, past the deadline if need be: the call still ends at
+    /// the deadline, and the answer, when it comes, settles the upload's next try without a guess.
+    /// Null: sends end with the deadline.
+    /// </param>
+    public async Task<BoardUploadOutcome> RunAsync(string operation, BoardUpload upload, bool createMissing,
+        TimeSpan? answerWait, CancellationToken cancellationToken)
     {
         var rowKey = CloudKeys.CandidateRowKey(upload.CandidateId);
         var created = false;
         var clock = Stopwatch.StartNew();
+        if (upload.AnswerDue is { } due)
+        {
+            try
+            {
+                var written = await due.WaitAsync(cancellationToken);
+                upload.AnswerDue = null;
+                if (written) return Applied(upload);
+                upload.ClearDoubt();
+            }
+            catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested && !due.IsCompleted)
+            {
+                return BoardUploadOutcome.Unknown;
+            }
+            catch (Exception)
+            {
+                // No answer after all: reading the row settles it.
+                upload.AnswerDue = null;
+            }
+        }
         for (var attempt = 0; attempt < CloudCallPolicy.BoardAttempts; attempt++)
         {
             if (cancellationToken.IsCancellationRequested) break;
@@ -71,10 +96,17 @@ internal sealed class BoardPointsAdd(ICloudTableStore store)
                 (RootingForEntity.PointsName, RootingForEntity.AddPoints(Math.Max(0, points), upload.Points)),
                 (RecentUploadIds.PropertyName, recent.With(upload.Id)));
             upload.MarkInDoubt(row.ETag, recent.Newest);
+            upload.BeforeSend?.Invoke(upload);
+            var send = Send(changed, row.ETag, answerWait, cancellationToken);
             try
             {
-                if (await store.MergeIfMatchAsync(changed, row.ETag, cancellationToken)) return Applied(upload);
+                if (await send.WaitAsync(cancellationToken)) return Applied(upload);
                 upload.ClearDoubt();
+            }
+            catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested && !send.IsCompleted)
+            {
+                upload.AnswerDue = send;
+                break;
             }
             catch (Exception failure) when (IsRefusal(failure))
             {
@@ -98,6 +130,16 @@ internal sealed class BoardPointsAdd(ICloudTableStore store)
         }
         if (upload.InDoubt is null) CloudFailureLog.Write(operation, "other writers kept changing the row");
         return Unsettled(upload);
+    }
+
+    private Task<bool> Send(TableRow changed, string eTag, TimeSpan? answerWait, CancellationToken cancellationToken)
+    {
+        if (answerWait is null) return store.MergeIfMatchAsync(changed, eTag, cancellationToken);
+        var answer = new CancellationTokenSource(answerWait.Value);
+        var send = store.MergeIfMatchAsync(changed, eTag, answer.Token);
+        // Its failure is seen through the row when nobody waits for it any more.
+        _ = send.ContinueWith(done => { _ = done.Exception; answer.Dispose(); }, TaskScheduler.Default);
+        return send;
     }
 
     private async Task<bool> TryCreate(string operation, string rowKey, CancellationToken cancellationToken)

@@ -33,6 +33,12 @@ public sealed class BoardUpload
     /// </summary>
     public (string ETag, string NewestId)? InDoubt { get; private set; }
 
+    /// <summary>A send still waiting for its answer when the call's deadline came; the next try waits for it first.</summary>
+    internal Task<bool>? AnswerDue { get; set; }
+
+    /// <summary>Told before each send, with its doubt set, so that the owner can keep the upload through a crash.</summary>
+    public Action<BoardUpload>? BeforeSend { get; set; }
+
     internal void MarkInDoubt(string eTag, string newestId) => InDoubt = (eTag, newestId);
 
     internal void ClearDoubt() => InDoubt = null;

@@ -9,6 +9,12 @@ internal static class CloudCallPolicy
     /// <summary>The longest wait for one answer of the server.</summary>
     public static readonly TimeSpan NetworkTimeout = TimeSpan.FromSeconds(1);
 
+    /// <summary>
+    /// The longest wait for the answer to a board write that will be sent again if need be: past
+    /// the call's deadline, a late answer still tells the next try whether the points went in.
+    /// </summary>
+    public static readonly TimeSpan AnswerWait = TimeSpan.FromSeconds(10);
+
     /// <summary>The whole operation, every request and retry included.</summary>
     public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(2.25);
 

@@ -178,14 +178,21 @@ public sealed class CloudTableClient
     }
 
     /// <summary>Adds points to the candidate's existing board row; false when it has none or the write failed. Never creates a row.</summary>
-    public async Task<bool> AddRootingForDataPointsOnlyUpdate(int mCandidateId, int mPoints) =>
-        await AddRootingForDataPointsOnce(new BoardUpload(mCandidateId, mPoints)) == BoardUploadOutcome.Applied;
+    public async Task<bool> AddRootingForDataPointsOnlyUpdate(int mCandidateId, int mPoints)
+    {
+        // Nobody sends this upload again, so none of its sends may outlive the call.
+        using var deadline = NewDeadline();
+        var outcome = await _boardAdd.RunAsync(nameof(AddRootingForDataPointsOnlyUpdate), new BoardUpload(mCandidateId, mPoints),
+            createMissing: false, answerWait: null, deadline.Token);
+        return outcome == BoardUploadOutcome.Applied;
+    }
 
     /// <summary>Like <see cref="AddRootingForDataPointsOnlyUpdate"/>, but creates a missing row with the points.</summary>
     public async Task<bool> AddRootingForDataPoints(int mCandidateId, int mPoints)
     {
         using var deadline = NewDeadline();
-        var outcome = await _boardAdd.RunAsync(nameof(AddRootingForDataPoints), new BoardUpload(mCandidateId, mPoints), createMissing: true, deadline.Token);
+        var outcome = await _boardAdd.RunAsync(nameof(AddRootingForDataPoints), new BoardUpload(mCandidateId, mPoints), createMissing: true,
+            answerWait: null, deadline.Token);
         return outcome == BoardUploadOutcome.Applied;
     }
 
@@ -197,7 +204,8 @@ public sealed class CloudTableClient
     public async Task<BoardUploadOutcome> AddRootingForDataPointsOnce(BoardUpload upload)
     {
         using var deadline = NewDeadline();
-        return await _boardAdd.RunAsync(nameof(AddRootingForDataPointsOnlyUpdate), upload, createMissing: false, deadline.Token);
+        return await _boardAdd.RunAsync(nameof(AddRootingForDataPointsOnlyUpdate), upload, createMissing: false,
+            CloudCallPolicy.AnswerWait, deadline.Token);
     }
 
     /// <summary>The finished weeks of the board, unsorted; null when none.</summary>

@@ -26,12 +26,14 @@ public class BoardUploadTests
         Assert.Null(upload.InDoubt);
     }
 
-    [Fact]
-    public async Task An_upload_without_an_answer_by_the_deadline_stays_in_doubt_and_is_not_added_again_when_sent_again()
+    [Theory]
+    [InlineData(LostAnswer.AnsweringLate)]
+    [InlineData(LostAnswer.LostAfterTheDeadline)]
+    public async Task An_upload_without_an_answer_by_the_deadline_stays_in_doubt_and_is_not_added_again_when_sent_again(LostAnswer late)
     {
         await using var cloud = await CloudTestContext.OpenAsync(StoreKind.Local);
         var store = new LostAnswerStore(cloud.Store);
-        store.Script.Enqueue(LostAnswer.NeverAnswering);
+        store.Script.Enqueue(late);
         var client = new CloudTableClient(store);
         var upload = new BoardUpload(3, 7);
 

@@ -57,6 +57,10 @@ public sealed class CheeringUploadTests : SavedStateTest
         var second = uploads.UploadPending(3);
         Assert.Same(first, second);
         Assert.True(uploads.IsUploading(3));
+        // Were the game closed now, the next start would find the upload and settle it.
+        while (store.ConditionalWrites == 0) await Task.Delay(5);
+        Assert.Equal(7, P.LoadRootingForUnsettledUpload(3)!.Points);
+        Assert.NotEmpty(P.LoadRootingForUnsettledUpload(3)!.DoubtETag);
         P.AddRootingForYourAidPointTemp(3, 3);
         store.Gate.SetResult();
 
@@ -65,6 +69,7 @@ public sealed class CheeringUploadTests : SavedStateTest
         Assert.Equal(1, store.ConditionalWrites);
         Assert.Equal((3, 7), (P.LoadRootingForYourAidPointTemp(3), P.LoadRootingForYourAidPoint(3)));
         Assert.Equal(7, (await cloud.Client.GetRootingForData(3))!.Points);
+        Assert.Null(P.LoadRootingForUnsettledUpload(3));
     }
 
     [Fact]
@@ -74,7 +79,7 @@ public sealed class CheeringUploadTests : SavedStateTest
         await using var _ = cloud;
         var uploads = UploadsTo(store);
         P.AddRootingForYourAidPointTemp(3, 7);
-        store.Script.Enqueue(LostAnswer.NeverAnswering);
+        store.Script.Enqueue(LostAnswer.LostAfterTheDeadline);
 
         Assert.False(await uploads.UploadPending(3));
         Assert.Equal(7, P.LoadRootingForYourAidPointTemp(3));

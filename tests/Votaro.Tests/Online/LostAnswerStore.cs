@@ -1,4 +1,5 @@
 using Azure;
+using Votaro.Online;
 using Votaro.Online.Store;
 
 namespace Votaro.Tests.Online;
@@ -10,8 +11,10 @@ public enum LostAnswer
     AfterWriting,
     /// <summary>The request never arrives.</summary>
     BeforeWriting,
-    /// <summary>The write goes in and the answer never comes within the caller's deadline.</summary>
-    NeverAnswering,
+    /// <summary>The write goes in; the answer is lost once the caller's deadline has passed.</summary>
+    LostAfterTheDeadline,
+    /// <summary>The write goes in; the answer comes after the caller's deadline.</summary>
+    AnsweringLate,
     /// <summary>The server turns the request down.</summary>
     Refused,
 }
@@ -19,6 +22,7 @@ public enum LostAnswer
 /// <summary>A store in front of a real one whose conditional writes lose their answers, or wait at a gate.</summary>
 internal sealed class LostAnswerStore(ICloudTableStore inner) : ICloudTableStore
 {
+    private static readonly TimeSpan PastTheDeadline = CloudCallPolicy.Deadline + TimeSpan.FromMilliseconds(300);
     private int _conditionalWrites;
 
     /// <summary>What happens to the next conditional writes, one each, then all answer normally.</summary>
@@ -47,8 +51,11 @@ internal sealed class LostAnswerStore(ICloudTableStore inner) : ICloudTableStore
         {
             case LostAnswer.AfterWriting:
                 throw new TimeoutException("the answer timed out");
-            case LostAnswer.NeverAnswering:
-                await Task.Delay(Timeout.Infinite, cancellationToken);
+            case LostAnswer.LostAfterTheDeadline:
+                await Task.Delay(PastTheDeadline, cancellationToken);
+                throw new TimeoutException("the answer timed out");
+            case LostAnswer.AnsweringLate:
+                await Task.Delay(PastTheDeadline, cancellationToken);
                 break;
         }
         return written;

@@ -21,10 +21,11 @@ public sealed class AzureTableStore : ICloudTableStore
     /// </summary>
     public AzureTableStore(string readConnectionString, string writeConnectionString, string tableName)
     {
-        _reads = new TableClient(readConnectionString, tableName, CreateOptions(retries: 1));
+        _reads = new TableClient(readConnectionString, tableName, CreateOptions(retries: 1, CloudCallPolicy.NetworkTimeout));
         // A write sent again by the library after a lost answer can land twice, or be refused
         // after the first one went in: writes are sent once, and the caller settles a lost answer.
-        _writes = new TableClient(writeConnectionString, tableName, CreateOptions(retries: 0));
+        // Its answer may take longer than a read's; the caller's deadline still ends every call.
+        _writes = new TableClient(writeConnectionString, tableName, CreateOptions(retries: 0, CloudCallPolicy.AnswerWait));
     }
 
     public AzureTableStore(string connectionString, string tableName) : this(connectionString, connectionString, tableName)
@@ -35,16 +36,16 @@ public sealed class AzureTableStore : ICloudTableStore
 
     /// <summary>
     /// Out of the box a silent server holds a call for minutes; a frame loop that waits on the
-    /// answer cannot afford that. At most one quick retry, and a short wait for each answer.
+    /// answer cannot afford that. At most one quick retry, and a bounded wait for each answer.
     /// </summary>
-    private static TableClientOptions CreateOptions(int retries)
+    private static TableClientOptions CreateOptions(int retries, TimeSpan networkTimeout)
     {
         var options = new TableClientOptions();
         options.Retry.Mode = RetryMode.Fixed;
         options.Retry.MaxRetries = retries;
         options.Retry.Delay = TimeSpan.FromMilliseconds(100);
         options.Retry.MaxDelay = TimeSpan.FromMilliseconds(100);
-        options.Retry.NetworkTimeout = CloudCallPolicy.NetworkTimeout;
+        options.Retry.NetworkTimeout = networkTimeout;
         return options;
     }
 
