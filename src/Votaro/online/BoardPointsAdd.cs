@@ -26,25 +26,7 @@ internal sealed class BoardPointsAdd(ICloudTableStore store)
         var rowKey = CloudKeys.CandidateRowKey(upload.CandidateId);
         var created = false;
         var clock = Stopwatch.StartNew();
-        if (upload.AnswerDue is { } due)
-        {
-            try
-            {
-                var written = await due.WaitAsync(cancellationToken);
-                upload.AnswerDue = null;
-                if (written) return Applied(upload);
-                upload.ClearDoubt();
-            }
-            catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested && !due.IsCompleted)
-            {
-                return BoardUploadOutcome.Unknown;
-            }
-            catch (Exception)
-            {
-                // No answer after all: reading the row settles it.
-                upload.AnswerDue = null;
-            }
-        }
+        if (await TakeDueAnswer(upload, cancellationToken) is { } settled) return settled;
         for (var attempt = 0; attempt < CloudCallPolicy.BoardAttempts; attempt++)
         {
             if (cancellationToken.IsCancellationRequested) break;
@@ -130,6 +112,29 @@ internal sealed class BoardPointsAdd(ICloudTableStore store)
         }
         if (upload.InDoubt is null) CloudFailureLog.Write(operation, "other writers kept changing the row");
         return Unsettled(upload);
+    }
+
+    /// <summary>The outcome a late answer of an earlier send gives, or null when the row has to tell.</summary>
+    private static async Task<BoardUploadOutcome?> TakeDueAnswer(BoardUpload upload, CancellationToken cancellationToken)
+    {
+        if (upload.AnswerDue is not { } due) return null;
+        try
+        {
+            var written = await due.WaitAsync(cancellationToken);
+            upload.AnswerDue = null;
+            if (written) return Applied(upload);
+            upload.ClearDoubt();
+        }
+        catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested && !due.IsCompleted)
+        {
+            return BoardUploadOutcome.Unknown;
+        }
+        catch (Exception)
+        {
+            // No answer after all: reading the row settles it.
+            upload.AnswerDue = null;
+        }
+        return null;
     }
 
     private Task<bool> Send(TableRow changed, string eTag, TimeSpan? answerWait, CancellationToken cancellationToken)

@@ -51,7 +51,7 @@ public class CloudProvisionTests
                     connection, StringComparison.Ordinal);
             });
 
-            var game = new CloudTableClient(new AzureTableStore(signatures.Reads, signatures.Writes, tableName));
+            var game = new CloudTableClient(StoreFromSettings(signatures.Reads, signatures.Writes, tableName));
             await game.UpdateAnalysisEntity(PartitionKeyMinorType.Quiz, 3, 1, 2);
             await game.UpdateAnalysisEntity(PartitionKeyMinorType.Event, 3, 1, 2);
             Assert.True(await game.AddRootingForDataPointsOnlyUpdate(1, 4));
@@ -64,7 +64,8 @@ public class CloudProvisionTests
             Assert.Equal(("r", null, null), Scope(signatures.Reads));
             Assert.Equal(("au", "1,0", "5,4"), Scope(signatures.Writes));
 
-            var readsOnly = new CloudTableClient(new AzureTableStore(signatures.Reads, tableName));
+            // Without a write setting, the one connection string serves the writes too.
+            var readsOnly = new CloudTableClient(StoreFromSettings(signatures.Reads, "", tableName));
             Assert.Equal(4, (await readsOnly.GetRootingForData(1))!.Points);
             Assert.False(await readsOnly.AddRootingForDataPointsOnlyUpdate(1, 4));
 
@@ -98,6 +99,13 @@ public class CloudProvisionTests
         Assert.Equal([(0, 0), (1, 12), (2, int.MaxValue), (3, 0), (4, 8), (5, 0), (6, 0)],
             (await cloud.Client.GetRootingForDataList())!.Select(row => (int.Parse(row.RowKey, System.Globalization.CultureInfo.InvariantCulture), row.Points)).Order());
     }
+
+    private static ICloudTableStore StoreFromSettings(string connectionString, string writeConnectionString, string tableName) =>
+        CloudStoreFactory.Create(new GameSettings
+        {
+            CloudProvider = CloudProvider.AzureTables, CloudTableName = tableName,
+            CloudConnectionString = connectionString, CloudWriteConnectionString = writeConnectionString,
+        }, dataFolder: "");
 
     /// <summary>The rights and the partition range a connection string's signature grants.</summary>
     private static (string? Rights, string? FirstPartition, string? LastPartition) Scope(string connectionString)
