@@ -37,6 +37,7 @@ public static class Program
         var settings = SettingsLoader.LoadDefault();
         logs.ConsoleShowsDebug = settings.ConsoleDebugLog;
         redactor.AddSecret(settings.CloudConnectionString);
+        redactor.AddSecret(settings.CloudWriteConnectionString);
         Log.Info($"Data folder: {dataFolder}");
         GameStartup.Install(settings, dataFolder);
 
