@@ -53,7 +53,7 @@ public partial class RaylibInputTests
         public XTestFactAttribute()
         {
             if (!DisplayCheck.CanOpenWindow(out var reason)) Skip = $"No graphical display ({reason}); .ci/run provides one with Xvfb.";
-            else if (!XTest.TryOpen(out var display)) Skip = "The X server's test extension (libXtst) is not available.";
+            else if (!XTest.TryOpen(out var display)) Skip = $"The X server's test extension (libXtst) is not available on DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}.";
             else XTest.Close(display);
         }
     }
