@@ -110,7 +110,8 @@ public sealed partial class MenuManager
         if (!PlayerPrefsHelper.LoadChallengeTips() && !Rewards.CheckChallengeIsPass()) return;
         Image_ChallengeMask.node.SetActive(true);
         Image_ChallengeMask.color = Image_ChallengeMask.color.WithAlpha(0f);
-        screen.Join(Image_ChallengeMask.DOFade(ChallengeMaskAlpha, ChallengeMaskTime));
+        // The mask's slow fade runs on by itself: the pop-up chain does not wait for it.
+        screen.AppendCallback(() => Image_ChallengeMask.DOFade(ChallengeMaskAlpha, ChallengeMaskTime));
     }
 
     private void AfterIntro()
