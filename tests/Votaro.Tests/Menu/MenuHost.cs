@@ -21,9 +21,10 @@ internal static class MenuHost
         return game.Controller<MenuManager>();
     }
 
-    /// <summary>A player who has seen the menu before, so that its pop-up chain runs.</summary>
+    /// <summary>A player who has seen the menu before (so that its pop-up chain runs) and its promotion in this launch.</summary>
     public static void SeenMenuBefore()
     {
+        PlayerPrefsHelper.SaveIsPromotionReaded(true);
         PlayerPrefsHelper.SaveIsEnableNoIADsChallengeTips(true);
         PlayerPrefsHelper.SaveIsPlayInterstitialAD(false);
     }
