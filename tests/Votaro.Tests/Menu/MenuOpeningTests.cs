@@ -102,6 +102,28 @@ public class MenuOpeningTests
         Assert.True(PlayerPrefsHelper.LoadIsRateEnable(), "the rate prompt stays armed for a later opening");
     }
 
+    [Fact]
+    public void After_the_intro_the_play_button_shows_blinking_and_the_saying_pops_up_within_its_wait()
+    {
+        using var game = new JourneyHost();
+        MenuHost.SeenMenuBefore();
+        var menu = game.OpenMenu(new RecordingMenuRewards());
+        Assert.False(menu.Btn_Play.activeSelf);
+        Assert.Equal(0f, menu.Image_Saying.transform.localScale.X);
+
+        game.Host.Advance(MenuHost.IntroSeconds);
+        Assert.True(menu.Btn_Play.activeSelf);
+        var seen = new HashSet<float>();
+        for (var i = 0; i < 100; i++)
+        {
+            game.Host.Frame();
+            seen.Add(menu.Text_BtnPlay.color.A);
+        }
+        Assert.Equal([0f, 1f], seen.Order());
+        game.Host.Advance(3.6f);
+        Assert.Equal(1f, menu.Image_Saying.transform.localScale.X, 3);
+    }
+
     [Theory]
     [InlineData(0, true, "4 more runs", false)]
     [InlineData(3, true, "1 more runs", false)]

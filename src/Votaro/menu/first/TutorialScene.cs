@@ -50,13 +50,13 @@ public static class TutorialScene
     /// <summary>The page: the drawn picture of a campaign day (or of the win) and the text under it, on one card.</summary>
     private static void Image_Body(Node canvas, TutorialManager m, int candidateId, bool afterGame)
     {
-        var body = UiBuild.Place(canvas, "Image_Body", UiBuild.Centre, UiBuild.Centre, new Vector2(0f, 40f), new Vector2(960f, 1320f));
+        var body = UiBuild.Place(canvas, "Image_Body", UiBuild.Centre, UiBuild.Centre, new Vector2(0f, 60f), new Vector2(960f, 1200f));
         m.Image_Body = body.AddComponent<CanvasGroup>();
         GameUi.Card(body, UiParts.Paper);
         var pages = afterGame ? GameSprites.TutorialAfterPages : GameSprites.TutorialBeforePages;
         var picture = UiBuild.Place(body, "Image_Page", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(880f, 704f));
         UiParts.Image(picture, Color.White, pages[candidateId]);
-        var text = UiBuild.Place(body, "Text_Body", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(860f, 500f));
+        var text = UiBuild.Place(body, "Text_Body", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -780f), new Vector2(860f, 380f));
         UiParts.Text(text, afterGame ? AfterGameText : BeforeGameText, 44, UiParts.Ink, TextAnchor.UpperCenter);
     }
 }

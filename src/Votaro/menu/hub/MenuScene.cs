@@ -85,7 +85,7 @@ public static partial class MenuScene
         m.Image_SelectedCandidate_ForAnim = anim;
         m.Image_SelectedCandidate = UiParts.Image(UiBuild.Stretch(anim, "Image_SelectedCandidate"), Color.White);
 
-        var saying = UiBuild.Place(canvas, "Image_Saying", UiBuild.Centre, UiBuild.Centre, new Vector2(200f, 360f), new Vector2(520f, 170f));
+        var saying = UiBuild.Place(canvas, "Image_Saying", UiBuild.Centre, UiBuild.Centre, new Vector2(-30f, 385f), new Vector2(600f, 160f));
         m.Image_Saying = UiParts.Image(saying, Color.White, UiSkin.Panel(UiRadius.Large));
         var text = UiBuild.Stretch(saying, "Text_Saying");
         text.rectTransform!.offsetMin = new Vector2(30f, 16f);
