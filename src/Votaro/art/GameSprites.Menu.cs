@@ -40,6 +40,8 @@ public static partial class GameSprites
     public static Sprite SettingVibrations => SideButton(MenuArt.Glyph.Vibrations, Palette.Teal);
     /// <summary>The first choice's mark of the chosen card, 120 x 120.</summary>
     public static Sprite SelectMark => Once(n => Ui(MenuArt.SelectMark(120), n));
+    /// <summary>The rate prompt's star, 96 x 96.</summary>
+    public static Sprite RatingStar => Once(n => Ui(MenuArt.RatingStar(96), n));
     /// <summary>The collection's new-item dot, 48 x 48.</summary>
     public static Sprite RedDot => Once(n => Ui(MenuArt.RedDot(48), n));
     /// <summary>The tutorial pages by candidate id, 900 x 720.</summary>

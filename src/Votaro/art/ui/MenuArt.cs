@@ -112,6 +112,18 @@ internal static class MenuArt
         return picture;
     }
 
+    /// <summary>A gold rating star with a soft highlight.</summary>
+    public static Painter RatingStar(int size)
+    {
+        var picture = new Painter(size, size);
+        var c = new Canvas(picture).Scale(size / 100f);
+        var star = Shapes.Star(50, 52, 44, 20);
+        c.Shadow(star, 0, 4, 4, Palette.Shadow);
+        c.Fill(star, Paint.Vertical(8, 92, Palette.Yellow, Palette.Gold.Darken(0.1f)));
+        c.Fill(Shapes.Circle(40, 40, 6), Palette.White, 0.6f);
+        return picture;
+    }
+
     /// <summary>The red dot of new items: a red disc ringed in white.</summary>
     public static Painter RedDot(int size)
     {

@@ -42,7 +42,7 @@ public static partial class MenuScene
         MenuUi.CloseButton(inner, m.DisableRate);
         var stars = UiBuild.Place(inner, "Image_Stars", UiBuild.Centre, UiBuild.Centre, new Vector2(0f, 150f), new Vector2(500f, 100f));
         for (var i = 0; i < 5; i++)
-            UiParts.Image(UiBuild.Place(stars, "Image_Star_" + i, UiBuild.MiddleLeft, UiBuild.Centre, new Vector2(50f + i * 100f, 0f), new Vector2(96f, 96f)), Color.White, GameSprites.CrownMark);
+            UiParts.Image(UiBuild.Place(stars, "Image_Star_" + i, UiBuild.MiddleLeft, UiBuild.Centre, new Vector2(50f + i * 100f, 0f), new Vector2(96f, 96f)), Color.White, GameSprites.RatingStar);
         MenuUi.Body(inner, "Text_Rate", RateText, new Vector2(0f, -40f), new Vector2(780f, 200f));
         var rate = UiBuild.Place(inner, "Button_SubmitRate", Bottom, UiBuild.Centre, new Vector2(0f, 130f), new Vector2(520f, 140f));
         GameUi.CaptionButton(rate, GameUi.Gold, "RATE NOW", 52, UiParts.Paper, m.SubmitRate);
