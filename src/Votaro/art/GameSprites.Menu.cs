@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Votaro.Engine.Rendering;
 
 namespace Votaro.Art;
@@ -50,6 +51,6 @@ public static partial class GameSprites
 
     private static Painter Glyph(MenuArt.Glyph glyph, int candidateId) => MenuArt.GlyphButton(glyph, Palette.Candidate(candidateId), 150);
 
-    private static Sprite SideButton(MenuArt.Glyph glyph, Engine.Color ink) =>
-        Once(n => Ui(MenuArt.GlyphButton(glyph, ink, 150), n), "MenuGlyph_" + glyph);
+    private static Sprite SideButton(MenuArt.Glyph glyph, Engine.Color ink, [CallerMemberName] string name = "") =>
+        Once(n => Ui(MenuArt.GlyphButton(glyph, ink, 150), n), name);
 }
