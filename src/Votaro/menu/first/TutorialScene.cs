@@ -38,7 +38,7 @@ public static class TutorialScene
         UiParts.Image(UiBuild.Stretch(canvas, "Image_Background"), Color.White, GameSprites.MenuBackgrounds[id]);
 
         var name = UiBuild.Place(canvas, "Text_CandidateName", new Vector2(0.5f, 1f), UiBuild.Centre, new Vector2(0f, -190f), new Vector2(980f, 140f));
-        manager.Text_CandidateName = UiParts.Text(name, "", 70, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
+        manager.Text_CandidateName = UiParts.Text(name, "", 62, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
         Image_Body(canvas, manager, id, afterGame);
 
         var done = UiBuild.Place(canvas, "Button_Done", new Vector2(0.5f, 0f), UiBuild.Centre, new Vector2(0f, 190f), new Vector2(560f, 150f));
