@@ -125,8 +125,8 @@ public class MenuOpeningTests
     }
 
     [Theory]
-    [InlineData(0, true, "4 more runs", false)]
-    [InlineData(3, true, "1 more runs", false)]
+    [InlineData(0, true, "Opens in 4", false)]
+    [InlineData(3, true, "Opens in 1", false)]
     [InlineData(4, false, "", true)]
     public void The_letter_is_dim_with_a_countdown_until_the_fourth_run(int played, bool tipShown, string tip, bool opens)
     {

@@ -16,7 +16,7 @@ namespace Votaro.Menu;
 public static partial class MenuScene
 {
     public const string Name = "Menu";
-    public const string LetterTipsFormat = "{0} more runs";
+    public const string LetterTipsFormat = "Opens in {0}";
     public const string LoadingText = "Built-in content";
 
     private static readonly Vector2 Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
