@@ -6,6 +6,7 @@ using Votaro.Engine.Prefs;
 using Votaro.Engine.Scenes;
 using Votaro.Online;
 using Votaro.Platform;
+using Votaro.Platform.Sponsor;
 using Votaro.State;
 
 namespace Votaro;
@@ -26,6 +27,7 @@ public static class GameStartup
         PlayerPrefsHelper.Use(new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName)));
         Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.DefaultFileName));
         Services.ShareSheet = new DesktopShareSheet(dataFolder);
+        Services.AdNetwork = new DesktopSponsorBreak(settings.SponsorBreak);
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);

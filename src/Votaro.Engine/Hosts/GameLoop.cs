@@ -62,6 +62,7 @@ public sealed class GameLoop : IDisposable
             int fixedSteps = Time.BeginFrame(unscaledDeltaSeconds);
             Behaviours.RunPendingStarts();
             Pointer.Route(Input, Letterbox, EngineServices.Clipboard);
+            FrameHooks.Input.Invoke(Time.deltaTime, Time.unscaledDeltaTime);
             Behaviours.RunPendingStarts();
             for (int i = 0; i < fixedSteps; i++) RunFixedStep();
             Behaviours.RunPendingStarts();
