@@ -6,6 +6,7 @@ using Votaro.Engine.Prefs;
 using Votaro.Engine.Scenes;
 using Votaro.Online;
 using Votaro.Platform;
+using Votaro.Platform.Leaderboards;
 using Votaro.Platform.Sponsor;
 using Votaro.State;
 
@@ -28,6 +29,7 @@ public static class GameStartup
         Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.DefaultFileName));
         Services.ShareSheet = new DesktopShareSheet(dataFolder);
         Services.AdNetwork = new DesktopSponsorBreak(settings.SponsorBreak);
+        Services.GamesPlatform = new LocalLeaderboards(Path.Combine(dataFolder, LocalLeaderboards.DefaultFileName));
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);
