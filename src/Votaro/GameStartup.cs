@@ -34,6 +34,7 @@ public static class GameStartup
         Services.ShareSheet = new DesktopShareSheet(dataFolder);
         Services.AdNetwork = new DesktopSponsorBreak(settings.SponsorBreak);
         Services.GamesPlatform = new LocalLeaderboards(Path.Combine(dataFolder, LocalLeaderboards.DefaultFileName));
+        Services.Links = new DesktopLinks();
         Services.Notifications = new DesktopReminders(Path.Combine(dataFolder, DesktopReminders.DefaultFileName), reminderPopup);
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
