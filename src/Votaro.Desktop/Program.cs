@@ -1,5 +1,7 @@
 using Votaro.Engine;
 using Votaro.Engine.Raylib;
+using Votaro.Platform;
+using Votaro.Platform.Reminders;
 
 namespace Votaro.Desktop;
 
@@ -37,11 +39,15 @@ public static class Program
         var settings = SettingsLoader.LoadDefault();
         redactor.AddSecret(settings.CloudConnectionString);
         Log.Info($"Data folder: {dataFolder}");
-        GameStartup.Install(settings, dataFolder);
+        using var notifier = new FreedesktopNotifier();
+        GameStartup.Install(settings, dataFolder, notifier);
 
         try
         {
             using var host = new DesktopHost("Votaro");
+            var reminders = new ReminderWatch(Services.Notifications as DesktopReminders);
+            host.MinimisedChanged += reminders.OnMinimisedChanged;
+            host.MinimisedFrame += reminders.OnMinimisedFrame;
             DesktopScenes.Register(host.Loop.Scenes);
             return new DesktopRun(host, options, settings).Run();
         }

@@ -54,7 +54,7 @@ public sealed class SponsorBreakOverlay
     public static SponsorBreakOverlay? ShowRewarded(Action close, Action<float> onFrame)
     {
         if (ModalOverlays.Show(BreakName, Shade, close, onFrame) is not { } canvas) return null;
-        var panel = Panel(canvas, 1180f);
+        var panel = Panel(canvas, 1240f);
         UiParts.Text(UiBuild.Place(panel, "Text_Heading", UiBuild.TopLeft, UiBuild.TopLeft, new Vector2(70f, -50f), new Vector2(800f, 60f)),
             "SPONSOR BREAK", 40, Palette.Grey, TextAnchor.MiddleLeft, bold: true);
         var countdown = UiParts.Text(UiBuild.Place(panel, CountdownName, UiBuild.Centre, UiBuild.Centre, new Vector2(0f, -330f), new Vector2(800f, 70f)),
@@ -64,7 +64,7 @@ public sealed class SponsorBreakOverlay
         var fill = UiBuild.Stretch(track, ProgressFillName);
         fill.rectTransform!.anchorMax = new Vector2(0f, 1f);
         GameUi.Pill(fill, Palette.Green, UiRadius.Small, 0.8f);
-        var button = UiBuild.Place(panel, CloseButtonName, UiBuild.Centre, UiBuild.Centre, new Vector2(0f, -505f), new Vector2(560f, 120f));
+        var button = UiBuild.Place(panel, CloseButtonName, UiBuild.Centre, UiBuild.Centre, new Vector2(0f, -520f), new Vector2(560f, 120f));
         GameUi.CaptionButton(button, Palette.Charcoal, "Close (no reward)", 40, Palette.White, close);
         return new SponsorBreakOverlay(canvas, countdown, fill.rectTransform, button.FindChild("Text")!.GetComponent<Text>());
     }
