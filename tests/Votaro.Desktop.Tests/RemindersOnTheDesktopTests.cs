@@ -49,24 +49,18 @@ public sealed class ReminderWatchTests : IDisposable
 
 public sealed class FreedesktopNotifierTests
 {
-    [Fact]
-    public async Task Without_a_session_bus_a_reminder_is_a_log_line_and_nothing_fails()
+    [Theory]
+    [InlineData("", "no desktop session bus")]
+    [InlineData("unix:path=/nonexistent/votaro-bus", "cannot be reached")]
+    public async Task Without_a_session_bus_or_with_one_out_of_reach_a_reminder_is_a_log_line_and_nothing_fails(string address, string logged)
     {
-        using var log = new LogCapture();
-        using var notifier = new FreedesktopNotifier("");
+        // The connection may fail on a pool thread: listen on every thread.
+        var lines = new List<string>();
+        using var sink = Votaro.Engine.Log.AddSink((_, message) => { lock (lines) lines.Add(message); });
+        using var notifier = new FreedesktopNotifier(address);
 
         Assert.False(await notifier.ShowAsync("Questions updated!", "text"));
-        Assert.Contains("no desktop session bus", log.AllText);
-    }
-
-    [Fact]
-    public async Task A_bus_that_cannot_be_reached_is_logged_and_nothing_fails()
-    {
-        using var log = new LogCapture();
-        using var notifier = new FreedesktopNotifier("unix:path=/nonexistent/votaro-bus");
-
-        Assert.False(await notifier.ShowAsync("Questions updated!", "text"));
-        Assert.Contains("cannot be reached", log.AllText);
+        lock (lines) Assert.Contains(lines, line => line.Contains(logged, StringComparison.Ordinal));
     }
 
     [BusDaemonFact]

@@ -26,7 +26,7 @@ public sealed class LeaderboardOverlay
     public const string TitleName = "Text_Title";
     public const float RowHeight = 96f;
 
-    private static readonly Color Shade = new(0.06f, 0.07f, 0.12f, 0.7f);
+    private static readonly Color Shade = ModalOverlays.Shade(0.7f);
     private static readonly Color Band = Palette.Navy;
 
     private readonly LocalLeaderboards _boards;

@@ -18,6 +18,9 @@ public static class ModalOverlays
 
     private static readonly List<Entry> Open = new();
 
+    /// <summary>The dark shade over the game, at the given opacity.</summary>
+    public static Color Shade(float alpha) => new(0.06f, 0.07f, 0.12f, alpha);
+
     private sealed record Entry(Node Canvas, Action OnBack, Action<float>? OnFrame);
 
     public static bool AnyOpen

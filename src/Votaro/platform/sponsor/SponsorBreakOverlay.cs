@@ -24,7 +24,7 @@ public sealed class SponsorBreakOverlay
     public const string CountdownName = "Text_Countdown";
     public const string ProgressFillName = "Image_ProgressFill";
 
-    private static readonly Color Shade = new(0.06f, 0.07f, 0.12f, 0.82f);
+    private static readonly Color Shade = ModalOverlays.Shade(0.82f);
 
     /// <summary>The sponsors that pay for the campaign, one per break in turn.</summary>
     private static readonly (string Brand, string Line, Color Colour)[] Sponsors =
@@ -55,8 +55,7 @@ public sealed class SponsorBreakOverlay
     {
         if (ModalOverlays.Show(BreakName, Shade, close, onFrame) is not { } canvas) return null;
         var panel = Panel(canvas, 1240f);
-        UiParts.Text(UiBuild.Place(panel, "Text_Heading", UiBuild.TopLeft, UiBuild.TopLeft, new Vector2(70f, -50f), new Vector2(800f, 60f)),
-            "SPONSOR BREAK", 40, Palette.Grey, TextAnchor.MiddleLeft, bold: true);
+        Heading(panel, "SPONSOR BREAK");
         var countdown = UiParts.Text(UiBuild.Place(panel, CountdownName, UiBuild.Centre, UiBuild.Centre, new Vector2(0f, -330f), new Vector2(800f, 70f)),
             "", 44, Palette.Ink, TextAnchor.MiddleCenter, bold: true);
         var track = UiBuild.Place(panel, "Image_ProgressTrack", UiBuild.Centre, UiBuild.Centre, new Vector2(0f, -400f), new Vector2(780f, 36f));
@@ -75,8 +74,7 @@ public sealed class SponsorBreakOverlay
         if (ModalOverlays.Show(CardName, Shade, close, onFrame) is not { } canvas) return null;
         UiParts.Button(canvas.FindChild(ModalOverlays.ShadeName)!, close);
         var panel = Panel(canvas, 960f);
-        UiParts.Text(UiBuild.Place(panel, "Text_Heading", UiBuild.TopLeft, UiBuild.TopLeft, new Vector2(70f, -50f), new Vector2(800f, 60f)),
-            "A WORD FROM OUR SPONSOR", 40, Palette.Grey, TextAnchor.MiddleLeft, bold: true);
+        Heading(panel, "A WORD FROM OUR SPONSOR");
         var countdown = UiParts.Text(UiBuild.Place(panel, CountdownName, UiBuild.Centre, UiBuild.Centre, new Vector2(0f, -430f), new Vector2(800f, 60f)),
             "", 36, Palette.Grey, TextAnchor.MiddleCenter);
         return new SponsorBreakOverlay(canvas, countdown, null, null);
@@ -103,6 +101,10 @@ public sealed class SponsorBreakOverlay
     }
 
     public void Close() => ModalOverlays.Close(_canvas);
+
+    private static void Heading(Node panel, string text) =>
+        UiParts.Text(UiBuild.Place(panel, "Text_Heading", UiBuild.TopLeft, UiBuild.TopLeft, new Vector2(70f, -50f), new Vector2(800f, 60f)),
+            text, 40, Palette.Grey, TextAnchor.MiddleLeft, bold: true);
 
     /// <summary>The card in the middle with the sponsor's picture and message; sponsors take turns.</summary>
     private static Node Panel(Node canvas, float height)
