@@ -92,6 +92,23 @@ public sealed class ReminderTests : IDisposable
         Assert.All(_notifications.Scheduled, n => Assert.Equal(title, n.Title));
     }
 
+    [Theory]
+    [InlineData(new[] { "t0", "t1" }, new[] { "x0" }, 1)]
+    [InlineData(new string[0], new[] { "x0" }, 0)]
+    public void A_text_table_the_scene_changed_is_drawn_within_its_shorter_column_and_an_empty_one_schedules_nothing(
+        string[] titles, string[] texts, int rows)
+    {
+        Open();
+        MobileNotificationsManager.instance!.StrTitleArray = titles;
+        MobileNotificationsManager.instance.StrContentArray = texts;
+        if (rows > 0) _random.Int(0, 0, 0);
+
+        AppLifecycle.EnterBackground();
+
+        Assert.All(_random.Draws, d => Assert.Equal(rows, (int)d.Max));
+        Assert.Equal(rows == 0 ? 0 : 3, _notifications.Scheduled.Count);
+    }
+
     [Fact]
     public void The_launch_and_every_return_cancel_everything_and_leaving_again_schedules_three_new_ones()
     {
