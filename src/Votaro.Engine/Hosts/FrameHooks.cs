@@ -2,9 +2,9 @@ namespace Votaro.Engine.Hosts;
 
 /// <summary>
 /// Per-frame callbacks that other engine parts register once, each called with (scaled delta time,
-/// unscaled delta time). The loop calls <see cref="Input"/> right after routing the pointer and before
-/// the fixed steps and Update (an overlay that owns the keyboard takes its keys there), and
-/// <see cref="Tweens"/> after Update.
+/// unscaled delta time). The loop calls <see cref="Input"/> before it routes the pointer and the typed
+/// text, and so before the fixed steps and Update (an overlay that owns the keyboard takes its keys
+/// there), and <see cref="Tweens"/> after Update.
 /// </summary>
 public static class FrameHooks
 {

@@ -61,8 +61,8 @@ public sealed class GameLoop : IDisposable
         {
             int fixedSteps = Time.BeginFrame(unscaledDeltaSeconds);
             Behaviours.RunPendingStarts();
-            Pointer.Route(Input, Letterbox, EngineServices.Clipboard);
             FrameHooks.Input.Invoke(Time.deltaTime, Time.unscaledDeltaTime);
+            Pointer.Route(Input, Letterbox, EngineServices.Clipboard);
             Behaviours.RunPendingStarts();
             for (int i = 0; i < fixedSteps; i++) RunFixedStep();
             Behaviours.RunPendingStarts();

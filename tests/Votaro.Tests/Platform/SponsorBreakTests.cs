@@ -20,6 +20,7 @@ internal sealed class ScreenBeneath : Behaviour
     public int Taps;
     public int BackPresses;
     public float Moved;
+    public InputField? Field;
 
     public static void Build(Scene scene)
     {
@@ -27,6 +28,10 @@ internal sealed class ScreenBeneath : Behaviour
         var screen = canvas.AddComponent<ScreenBeneath>();
         UiParts.Image(UiBuild.Stretch(canvas, "Button_Behind"), Color.White, raycast: true);
         UiParts.Button(canvas.FindChild("Button_Behind")!, () => screen.Taps++);
+        var field = UiBuild.Box(canvas, "InputField_Name", new Vector2(0f, 600f), new Vector2(800f, 120f));
+        UiParts.Image(field, Color.White, raycast: true);
+        screen.Field = field.AddComponent<InputField>();
+        screen.Field.textComponent = UiParts.Text(UiBuild.Stretch(field, "Text"), "", 40, Color.Black, TextAnchor.MiddleLeft);
         TweenManager.To(() => screen.Moved, v => screen.Moved = v, 100f, 10f).SetEase(Ease.Linear);
         scene.CreateRoot(nameof(AdController)).AddComponent<AdController>();
     }
@@ -155,6 +160,23 @@ public sealed class SponsorBreakTests : IDisposable
         Assert.Equal(heardBeforeShow.Append("closed unrewarded"), _heard);
         Assert.Equal(1f, Time.timeScale);
         Assert.Contains(_log, line => line.Contains(logged, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_text_field_focused_before_the_break_takes_no_typing_until_the_break_is_over()
+    {
+        Open();
+        _host.Tap("Canvas/InputField_Name");
+        ShowReadyBreak();
+
+        _host.Type("abc");
+        _host.PressKey(Key.Backspace);
+        Assert.Equal("", Screen.Field!.text);
+
+        _host.PressBack();
+        _host.Tap("Canvas/InputField_Name");
+        _host.Type("x");
+        Assert.Equal("x", Screen.Field.text);
     }
 
     [Fact]
