@@ -46,6 +46,7 @@ public static class Program
         logs.OpenFile(dataFolder);
         var settings = SettingsLoader.LoadDefault();
         redactor.AddSecret(settings.CloudConnectionString);
+        redactor.AddSecret(settings.CloudWriteConnectionString);
         Log.Info($"Data folder: {dataFolder}");
         using var notifier = new FreedesktopNotifier();
         GameStartup.Install(settings, dataFolder, notifier);
