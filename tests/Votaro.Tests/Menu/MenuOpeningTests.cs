@@ -34,9 +34,9 @@ public class MenuOpeningTests
         ], rewards.Calls);
         Assert.False(PlayerPrefsHelper.LoadIsPlayInterstitialAD());
         Assert.False(GamesManager.IsContinue);
-        Assert.Equal(MenuLinks.Version, PlayerPrefsHelper.LoadVersion());
+        Assert.Equal(AppVersion.Text, PlayerPrefsHelper.LoadVersion());
         Assert.Equal(("120", "4"), (menu.Text_TotalTicket.text, menu.Text_AmazingCardCount.text));
-        Assert.Equal(MenuLinks.Version, menu.Text_Version.text);
+        Assert.Equal(AppVersion.Text, menu.Text_Version.text);
         var defaults = CandidateManager.GetCandidateDefaultValue(2);
         Assert.Equal((defaults._name, defaults._name, "1"), (menu.Text_Name.text, menu.Text_Name_Real.text, menu.Text_Level.text));
         Assert.Contains(menu.Text_Saying.text, defaults.MenuSayingStrArray);

@@ -1,4 +1,5 @@
 using Votaro.Menu;
+using Votaro.Platform;
 using Votaro.State;
 using Votaro.Tests.Fakes;
 using Votaro.Tests.Journey;
@@ -91,17 +92,25 @@ public class MenuPopupChainTests
     public void Rating_opens_the_store_page_and_the_prompt_never_returns()
     {
         using var game = new JourneyHost();
-        MenuHost.SeenMenuBefore();
-        PlayerPrefsHelper.SaveIsRateEnable(true);
-        var menu = game.OpenMenu(new RecordingMenuRewards());
-        game.Host.Advance(MenuHost.IntroSeconds);
-        game.Host.Tap("Canvas/Panel_Rate/Rate/Button_SubmitRate");
+        GameStartup.Settings.Links[OutboundLinks.StorePageKey] = "https://store.example/votaro";
+        try
+        {
+            MenuHost.SeenMenuBefore();
+            PlayerPrefsHelper.SaveIsRateEnable(true);
+            var menu = game.OpenMenu(new RecordingMenuRewards());
+            game.Host.Advance(MenuHost.IntroSeconds);
+            game.Host.Tap("Canvas/Panel_Rate/Rate/Button_SubmitRate");
 
-        Assert.Equal([MenuLinks.StorePage], game.Links.Opened);
-        Assert.Contains("Rate:Open", game.DesignEvents);
-        PlayerPrefsHelper.SaveIsRateEnable(true);
-        menu.EnableRate();
-        Assert.False(menu.Panel_Rate.activeSelf);
+            Assert.Equal(["https://store.example/votaro"], game.Links.Opened);
+            Assert.Contains("Rate:Open", game.DesignEvents);
+            PlayerPrefsHelper.SaveIsRateEnable(true);
+            menu.EnableRate();
+            Assert.False(menu.Panel_Rate.activeSelf);
+        }
+        finally
+        {
+            GameStartup.Settings.Links.Remove(OutboundLinks.StorePageKey);
+        }
     }
 
     [Fact]

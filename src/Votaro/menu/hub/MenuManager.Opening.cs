@@ -5,6 +5,7 @@ using Votaro.Content;
 using Votaro.Audio;
 using Votaro.Engine;
 using Votaro.Engine.Tweens;
+using Votaro.Platform;
 using Votaro.Run;
 using Votaro.State;
 using Votaro.Widgets;
@@ -25,7 +26,7 @@ public sealed partial class MenuManager
         SelectedCandidateDefaultValue = CandidateManager.GetCandidateDefaultValue(SelectedCandidate.id);
         DressScreen(SelectedCandidate.id);
         StartIntro();
-        Text_Version.text = MenuLinks.Version;
+        Text_Version.text = AppVersion.Text;
 
         CandidateManager.UnlockAllHiddenCandidate();
         Panel_EnergyJar_Full.SetActive(true);
@@ -35,8 +36,8 @@ public sealed partial class MenuManager
         Rewards.CheckBadge_EN();
         Rewards.EnableNewBadge();
         UpdateCollectionRedDot();
-        if (PlayerPrefsHelper.LoadVersion() != MenuLinks.Version)
-            CandidateManager.CheckCandidateValueIsNormal(SelectedCandidate, MenuLinks.Version);
+        if (PlayerPrefsHelper.LoadVersion() != AppVersion.Text)
+            CandidateManager.CheckCandidateValueIsNormal(SelectedCandidate, AppVersion.Text);
         if (AssetBundleLoader.instance is { IsBundleLoaded: true }) Text_Loading.text = LoadingLine();
 
         Text_TotalTicket.text = Decimal(PlayerPrefsHelper.LoadTicket());

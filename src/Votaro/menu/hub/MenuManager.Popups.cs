@@ -1,4 +1,3 @@
-using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Platform;
 using Votaro.State;
@@ -84,7 +83,7 @@ public sealed partial class MenuManager
     {
         Tap();
         Services.Analytics.DesignEvent("Rate:Open");
-        Services.Links.Open(MenuLinks.StorePage);
+        OutboundLinks.OpenStorePage();
         PlayerPrefsHelper.SaveRate(true);
         PanelAnimations.ClosePopup(Panel_Rate);
     }
@@ -111,9 +110,7 @@ public sealed partial class MenuManager
     {
         Tap();
         Services.Analytics.DesignEvent("NFT:Open");
-        var address = MenuLinks.Promotion;
-        if (address.Length > 0) Services.Links.Open(address);
-        else Log.Info("Promotion: no address is set (setting Links:Promotion).");
+        OutboundLinks.OpenPromotion();
         PlayerPrefsHelper.SaveIsPromotionReaded(true);
         PanelAnimations.ClosePopup(Panel_Promotion);
     }
