@@ -117,10 +117,10 @@ public sealed class EasterEggTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/missing.png", "HTTP 404")]
-    [InlineData("/broken.png", "HTTP 500")]
+    [InlineData("/missing.png", "HTTP/1.1 404")]
+    [InlineData("/broken.png", "HTTP/1.1 500")]
     [InlineData("/notes.txt", "not a PNG")]
-    [InlineData("/photo.jpg", "JPEG")]
+    [InlineData("/photo.jpg", "a damaged JPEG")]
     public void A_failed_download_is_logged_and_shows_nothing(string path, string logged)
     {
         Start(_server.Url(path));
