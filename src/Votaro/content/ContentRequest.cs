@@ -50,7 +50,8 @@ public sealed class ContentRequest
     public const int MaxBytes = 32 * 1024 * 1024;
     /// <summary>A manifest is six short lines.</summary>
     public const int MaxManifestBytes = 64 * 1024;
-    public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(10);
+    /// <summary>For headers and body together; tests shorten it.</summary>
+    public static TimeSpan Deadline { get; internal set; } = TimeSpan.FromSeconds(10);
 
     private static readonly HttpClient Http = WebDownload.NewClient();
 
