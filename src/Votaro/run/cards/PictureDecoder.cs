@@ -48,7 +48,7 @@ public static class PictureDecoder
             : null;
 
     private static string? FormatOf(ReadOnlySpan<byte> b) =>
-        b.StartsWith((ReadOnlySpan<byte>)[137, 80, 78, 71, 13, 10, 26, 10]) ? "PNG"
+        b.StartsWith(PngEncoder.Signature) ? "PNG"
         : b.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xD8, 0xFF]) ? "JPEG"
         : b.StartsWith("GIF8"u8) ? "GIF"
         : b.StartsWith("BM"u8) ? "BMP"
@@ -60,10 +60,10 @@ public static class PictureDecoder
     /// </summary>
     private static string? PngInflateProblem(byte[] png)
     {
-        const int signatureBytes = 8, chunkOverhead = 12;
+        const int chunkOverhead = 12;
         using var compressed = new MemoryStream();
         long allowed = 0;
-        for (var pos = signatureBytes; pos + chunkOverhead <= png.Length;)
+        for (var pos = PngEncoder.Signature.Length; pos + chunkOverhead <= png.Length;)
         {
             var length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(pos));
             if (length < 0 || pos + chunkOverhead + (long)length > png.Length) break;

@@ -15,29 +15,17 @@ public sealed class PictureDecoderTests
     private static byte[] Png(int width, int height, Action<Stream> writePixelRows)
     {
         using var png = new MemoryStream();
-        png.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        png.Write(PngEncoder.Signature);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         (header[8], header[9]) = (8, 6); // 8-bit RGBA
-        Chunk(png, "IHDR", header);
+        PngEncoder.WriteChunk(png, "IHDR"u8, header);
         using var compressed = new MemoryStream();
         using (var zlib = new ZLibStream(compressed, CompressionLevel.Fastest, leaveOpen: true)) writePixelRows(zlib);
-        Chunk(png, "IDAT", compressed.ToArray());
-        Chunk(png, "IEND", []);
+        PngEncoder.WriteChunk(png, "IDAT"u8, compressed.ToArray());
+        PngEncoder.WriteChunk(png, "IEND"u8, []);
         return png.ToArray();
-    }
-
-    private static void Chunk(Stream png, string type, byte[] data)
-    {
-        var typeBytes = System.Text.Encoding.ASCII.GetBytes(type);
-        var word = new byte[4];
-        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
-        png.Write(word);
-        png.Write(typeBytes);
-        png.Write(data);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc32.Append(Crc32.Compute(typeBytes), data));
-        png.Write(word);
     }
 
     private static Action<Stream> Zeros(long count) => stream =>
