@@ -12,7 +12,7 @@ namespace Votaro;
 
 /// <summary>
 /// What the game needs before its first scene opens (the saved state, analytics, the cloud client, the drawn pictures)
-/// and the persistent services every scene carries (sound, music, the content loader).
+/// and the persistent services every scene carries (sound, music, the content loader, ads, the games service).
 /// </summary>
 public static class GameStartup
 {
@@ -38,6 +38,8 @@ public static class GameStartup
     public static void AddPersistentServices(Scene scene)
     {
         AudioServices.AddTo(scene);
+        scene.CreateRoot(nameof(AdController)).AddComponent<AdController>();
+        scene.CreateRoot(nameof(GamesServiceAndroid)).AddComponent<GamesServiceAndroid>();
         var loader = scene.CreateRoot(nameof(AssetBundleLoader)).AddComponent<AssetBundleLoader>();
         loader.Configure(Settings);
     }

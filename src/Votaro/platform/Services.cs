@@ -9,4 +9,7 @@ public static class Services
     public static IAnalyticsService Analytics { get; set; } = new NullAnalytics();
     public static IShareSheet ShareSheet { get; set; } = new NullShareSheet();
     public static IHaptics Haptics { get; set; } = new LoggingHaptics();
+    public static IAdNetwork AdNetwork { get; set; } = new NoAdNetwork();
+    public static IGamesPlatform GamesPlatform { get; set; } = new NoGamesPlatform();
+    public static IExternalLinks Links { get; set; } = new LoggingExternalLinks();
 }
