@@ -36,6 +36,7 @@ public static class Program
         logs.OpenFile(dataFolder);
         var settings = SettingsLoader.LoadDefault();
         redactor.AddSecret(settings.CloudConnectionString);
+        redactor.AddSecret(settings.CloudWriteConnectionString);
         Log.Info($"Data folder: {dataFolder}");
         GameStartup.Install(settings, dataFolder);
 

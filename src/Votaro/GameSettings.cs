@@ -9,8 +9,10 @@ public enum CloudProvider { Local, AzureTables, None }
 public sealed class GameSettings
 {
     public CloudProvider CloudProvider { get; set; } = CloudProvider.Local;
-    /// <summary>Only for AzureTables. A secret: never logged, never committed.</summary>
+    /// <summary>Only for AzureTables. A secret: never logged, never committed. Used for writes too unless the next one is set.</summary>
     public string CloudConnectionString { get; set; } = "";
+    /// <summary>Only for AzureTables: the connection string for writes, when they go with a signature of their own. A secret too.</summary>
+    public string CloudWriteConnectionString { get; set; } = "";
     public string CloudTableName { get; set; } = "Votaro";
 
     /// <summary>Base address of the content server: http(s)://... or a folder path. Empty: the packs shipped beside the executable.</summary>
