@@ -64,8 +64,13 @@ internal sealed class FontFace
     public AtlasGlyph Glyph(int codepoint)
     {
         var glyph = _glyphs.TryGetValue(codepoint, out var found) ? found : _missing;
-        if (_pages.Count > glyph.Page && _pages[glyph.Page] is { } page) page.LastUsed = _clock;
+        Touch(glyph);
         return glyph;
+    }
+
+    private void Touch(AtlasGlyph glyph)
+    {
+        if (glyph.Page < _pages.Count && _pages[glyph.Page] is { } page) page.LastUsed = _clock;
     }
 
     /// <summary>True when the glyph is on a page now (it may have been given up since it was added).</summary>
@@ -96,12 +101,8 @@ internal sealed class FontFace
     private void Want(int codepoint)
     {
         if (IsNeverDrawn(codepoint) || _absent.Contains(codepoint)) return;
-        if (_glyphs.TryGetValue(codepoint, out var glyph))
-        {
-            if (_pages[glyph.Page] is { } page) page.LastUsed = _clock;
-            return;
-        }
-        _wanted.Add(codepoint);
+        if (_glyphs.TryGetValue(codepoint, out var glyph)) Touch(glyph);
+        else _wanted.Add(codepoint);
     }
 
     private static bool IsNeverDrawn(int codepoint) =>
