@@ -24,6 +24,8 @@ internal sealed class FontFace
     private const int WhiteBlockSize = 8;
     private const int QuestionMark = '?';
     private const int FirstPage = 0;
+    /// <summary>A text full of characters no font has would otherwise write a line for each.</summary>
+    public const int MaxMissingWarnings = 20;
 
     private readonly FontAsset _asset;
     private readonly FaceFile? _main;
@@ -36,6 +38,7 @@ internal sealed class FontFace
     private readonly Dictionary<int, AtlasGlyph> _glyphs = new();
     private AtlasGlyph _missing;
     private long _clock;
+    private int _missingWarnings;
 
     public FontFace(FontAsset asset)
     {
@@ -124,7 +127,7 @@ internal sealed class FontFace
             if (_main?.Face.HasGlyph(c) == true) fromMain.Add(c);
             else if (_fallback?.Face.HasGlyph(c) == true) fromFallback.Add(c);
             else if (_absent.Add(c) && c != QuestionMark)
-                Log.Warning($"Font '{_asset.Name}' cannot draw U+{c:X4}; it shows as '?'.");
+                WarnMissing(c);
         }
         _wanted.Clear();
 
@@ -134,6 +137,14 @@ internal sealed class FontFace
         if (_fallback is not null) glyphs.Render(_fallback, fromFallback, baselineShift);
         for (var i = 0; i < glyphs.Count; i++) Place(glyphs[i], glyphs.ShiftOf(i));
         Revision++;
+    }
+
+    private void WarnMissing(int codepoint)
+    {
+        if (++_missingWarnings < MaxMissingWarnings)
+            Log.Warning($"Font '{_asset.Name}' cannot draw U+{codepoint:X4}; it shows as '?'.");
+        else if (_missingWarnings == MaxMissingWarnings)
+            Log.Warning($"Font '{_asset.Name}' cannot draw U+{codepoint:X4} and more characters; they show as '?' and are not listed further.");
     }
 
     private unsafe void Place(GlyphInfo info, float shift)

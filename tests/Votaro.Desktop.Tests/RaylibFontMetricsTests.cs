@@ -59,6 +59,19 @@ public class RaylibFontMetricsTests
     }
 
     [NativeRaylibFact]
+    public void Characters_no_font_has_are_listed_in_the_log_only_up_to_a_bound()
+    {
+        var face = new FontLibrary().Face(Fonts.Regular);
+        using var log = new LogCapture();
+
+        face.Require(new string(Enumerable.Range(0xE000, 200).Select(c => (char)c).ToArray()));
+        face.Require("\uF000");
+
+        Assert.Equal(FontFace.MaxMissingWarnings, log.Lines.Count);
+        Assert.Contains("and more characters", log.Lines[^1].Message);
+    }
+
+    [NativeRaylibFact]
     public void An_unreadable_font_measures_like_the_headless_metrics_and_draws_nothing()
     {
         var folder = Directory.CreateTempSubdirectory("votaro-font-");
