@@ -50,11 +50,23 @@ public partial class RaylibInputTests
     /// <summary>A test that sends pointer events through the X server; skipped with the reason without a display or libXtst.</summary>
     private sealed class XTestFactAttribute : FactAttribute
     {
+        private static readonly Lazy<string?> Missing = new(() =>
+        {
+            if (!DisplayCheck.CanOpenWindow(out var reason)) return $"No graphical display ({reason}); .ci/run provides one with Xvfb.";
+            // Other threads open Xlib connections while tests are discovered, which can fail one attempt: ask a few times.
+            for (var attempt = 0; attempt < 5; attempt++)
+            {
+                var available = XTest.TryOpen(out var display);
+                XTest.Close(display);
+                if (available) return null;
+                Thread.Sleep(50);
+            }
+            return $"The X server's test extension (libXtst) is not available on DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}.";
+        });
+
         public XTestFactAttribute()
         {
-            if (!DisplayCheck.CanOpenWindow(out var reason)) Skip = $"No graphical display ({reason}); .ci/run provides one with Xvfb.";
-            else if (!XTest.TryOpen(out var display)) Skip = $"The X server's test extension (libXtst) is not available on DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}.";
-            else XTest.Close(display);
+            if (Missing.Value is { } reason) Skip = reason;
         }
     }
 
