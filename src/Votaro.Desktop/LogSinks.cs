@@ -50,8 +50,12 @@ public sealed class LogSinks : IDisposable
         }
     }
 
+    /// <summary>Whether debug lines reach the console too (they always reach the file).</summary>
+    public bool ConsoleShowsDebug { get; set; }
+
     private void WriteConsole(Log.Level level, string message)
     {
+        if (level == Log.Level.Debug && !ConsoleShowsDebug) return;
         var line = $"[{level}] {_redactor.Redact(message)}";
         lock (_gate) Console.Error.WriteLine(line);
     }

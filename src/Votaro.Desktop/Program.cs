@@ -36,7 +36,7 @@ public static class Program
         // Opening a window without a display kills the process in native code: ask first.
         if (!DisplayCheck.CanOpenWindow(out var reason))
         {
-            Console.Error.WriteLine($"{DisplayCheck.NoDisplayMessage} ({reason})");
+            Console.Error.WriteLine($"{DisplayCheck.NoDisplayMessage}: {reason}.");
             return ExitNoDisplay;
         }
 
@@ -45,6 +45,7 @@ public static class Program
         var dataFolder = DataFolder.Resolve();
         logs.OpenFile(dataFolder);
         var settings = SettingsLoader.LoadDefault();
+        logs.ConsoleShowsDebug = settings.ConsoleDebugLog;
         redactor.AddSecret(settings.CloudConnectionString);
         redactor.AddSecret(settings.CloudWriteConnectionString);
         Log.Info($"Data folder: {dataFolder}");

@@ -31,7 +31,7 @@ public static class GameStartup
         Settings = settings;
         PlayerPrefsHelper.Use(new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName)));
         Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.DefaultFileName));
-        Services.ShareSheet = new DesktopShareSheet(dataFolder);
+        Services.ShareSheet = new DesktopShareSheet();
         Services.AdNetwork = new DesktopSponsorBreak(settings.SponsorBreak);
         Services.GamesPlatform = new LocalLeaderboards(Path.Combine(dataFolder, LocalLeaderboards.DefaultFileName));
         Services.Links = new DesktopLinks();
