@@ -21,7 +21,7 @@ public static partial class GameSprites
     /// <summary>The voting-day tips, 900 x 300 each.</summary>
     public static IReadOnlyList<Sprite> Tips => (IReadOnlyList<Sprite>)Made.GetOrAdd(nameof(Tips), key => new Lazy<object>(() => new[]
     {
-        Ui(EndRunArt.Tip(ValueKind.Voterate, "VOTES: RATE", "TIMES SUPPORTERS"), key + "_0"),
+        Ui(EndRunArt.Tip(ValueKind.Voterate, "VOTES ARE RATE", "TIMES SUPPORTERS"), key + "_0"),
         Ui(EndRunArt.Tip(ValueKind.Funds, "NO FUNDS LEFT?", "YOU ARE BANKRUPT"), key + "_1"),
         Ui(EndRunArt.Tip(ValueKind.Supporter, "WIN RUNS TO", "EARN TICKETS"), key + "_2"),
     })).Value;
