@@ -16,6 +16,7 @@ public static class SceneCatalog
         // One line per scene: Add("<scene name>", <builder>);
         Add(Run.GameScene.Name, Run.GameScene.Build);
         Add(Run.VotingDateScene.Name, Run.VotingDateScene.Build);
+        Add(Run.ResultDetailScene.Name, Run.ResultDetailScene.Build);
         Add(LabIndexScene.Name, LabIndexScene.Build);
         Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
         Add(TestRuxoLabScene.Name, TestRuxoLabScene.Build);

@@ -16,6 +16,9 @@ public static partial class GameSprites
     public static Sprite BallotBox => Once(n => Ui(EndRunArt.BallotBox(300), n));
     public static Sprite WinRibbon => Once(n => Ui(EndRunArt.Ribbon("YOU WON!", Palette.Green, 860, 240), n));
     public static Sprite LoseRibbon => Once(n => Ui(EndRunArt.Ribbon("YOU LOST", Palette.Grey, 860, 240), n));
+    public static Sprite ElectionNightRibbon => Once(n => Ui(EndRunArt.Ribbon("ELECTION NIGHT", Palette.Purple, 860, 240), n));
+    /// <summary>The online-run mark: a globe, 96 x 96.</summary>
+    public static Sprite OnlineMark => Once(n => Ui(EndRunArt.Globe(96), n));
     public static Sprite OutRibbon => Once(n => Ui(EndRunArt.Ribbon("GAME OVER", Palette.Red, 860, 240), n));
 
     /// <summary>The voting-day tips, 900 x 300 each.</summary>

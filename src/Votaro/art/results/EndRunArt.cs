@@ -52,6 +52,19 @@ internal static class EndRunArt
         return picture;
     }
 
+    /// <summary>The online mark: a green globe with its meridians.</summary>
+    public static Painter Globe(int size)
+    {
+        var picture = new Painter(size, size);
+        var c = new Canvas(picture).Scale(size / 100f);
+        var globe = Shapes.Circle(50, 50, 42);
+        c.Shadow(globe, 0, 3, 4, Palette.Shadow);
+        c.Fill(globe, Paint.Radial(new Vector2(38, 36), 60, Palette.Teal.Lighten(0.3f), Palette.Teal.Darken(0.2f)));
+        c.Fill(Shapes.Ellipse(50, 50, 18, 42).Outline(4) | Shapes.Line(8, 50, 92, 50, 4) | Shapes.Line(16, 30, 84, 30, 3) | Shapes.Line(16, 70, 84, 70, 3), Palette.White, 0.85f);
+        c.Fill(globe.Outline(4), Palette.White);
+        return picture;
+    }
+
     /// <summary>A tip card: a value icon beside two short lines of advice.</summary>
     public static Painter Tip(ValueKind kind, string line1, string line2)
     {
