@@ -27,6 +27,9 @@ public sealed partial class ResultManager
 
     private bool _isRateOffered;
 
+    /// <summary>Whether the remote rate-for-tickets switch is on; the loaded switch unless a test sets one.</summary>
+    public Func<bool> IsRateSwitchOn = () => RatingWithRewardStatusLoader.instance is { IsRatingWithRewardEnable: true };
+
     /// <summary>The wheel's tickets are earned: they fly to the balance, which counts up, then the rate offer.</summary>
     public void LuckyWheelDone()
     {
@@ -41,7 +44,7 @@ public sealed partial class ResultManager
     public void EnableRate()
     {
         if (_isRateOffered || PlayerPrefsHelper.LoadRate()) return;
-        if (RatingWithRewardStatusLoader.instance is not { IsRatingWithRewardEnable: true }) return;
+        if (!IsRateSwitchOn()) return;
         _isRateOffered = true;
         PanelAnimations.OpenPopup(Panel_Rate, "Rate");
         Services.Analytics.DesignEvent("Rate_500Tickets:Open");
