@@ -74,9 +74,16 @@ internal sealed class EndRunHost : IDisposable
     public ResultManager Result => Host.Get<ResultManager>(nameof(ResultManager));
     public LuckyWheelManager Wheel => Result.LuckyWheelManager!;
 
-    /// <summary>Runs frames (and the cloud's continuations) until the condition holds; fails after 20 s of wall time.</summary>
-    public void WaitFor(Func<bool> condition, string what) =>
-        Assert.True(Host.RunUntil(condition, TimeSpan.FromSeconds(20)), "timed out waiting for " + what);
+    /// <summary>Runs frames until the condition holds; fails after a minute of game time.</summary>
+    public void WaitFor(Func<bool> condition, string what)
+    {
+        for (var frame = 0; frame < 3600 && !condition(); frame++) Host.Frame();
+        Assert.True(condition(), "timed out waiting for " + what);
+    }
+
+    /// <summary>Runs frames, waiting for the cloud's continuations between them, until the condition holds (at most 10 s of wall time).</summary>
+    public void WaitForCloud(Func<bool> condition, string what) =>
+        Assert.True(Host.RunUntil(condition, TimeSpan.FromSeconds(10)), "timed out waiting for " + what);
 
     public void Dispose()
     {
