@@ -52,14 +52,9 @@ public sealed partial class ResultManager : Behaviour
     public int mFontSize = StartFontSize;
     public bool IsNeedChackFitSize;
 
-    /// <summary>Where the cheering points go; the started cloud client unless a test sets one.</summary>
-    public CloudTableClient? Cloud
-    {
-        get => _cloud ?? CloudTableClient.instance;
-        set => _cloud = value;
-    }
+    /// <summary>Sends the cheering points; the game's uploads unless a test sets its own.</summary>
+    public CheeringUpload Uploads = CheeringUpload.instance;
 
-    private CloudTableClient? _cloud;
     private RunResultSummary _result = null!;
     private bool _isLeaving;
 
@@ -152,7 +147,7 @@ public sealed partial class ResultManager : Behaviour
     /// </summary>
     private async void UploadRootingForPoints(int candidateId)
     {
-        var sent = await ResultCheeringUpload.Send(Cloud, candidateId);
+        var sent = await Uploads.UploadPending(candidateId);
         if (!sent || node.IsDestroyed) return;
         Text_Loading.text += UploadDoneText;
         OnRootingForPointsSent();

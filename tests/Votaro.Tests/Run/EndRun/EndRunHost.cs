@@ -51,6 +51,9 @@ internal sealed class EndRunHost : IDisposable
     public RecordingLinks Links { get; } = new();
     public CloudTableClient Cloud => _cloud.Client;
     public string? SceneName => Host.Scene?.Name;
+
+    /// <summary>Cheering uploads to <paramref name="client"/>, over the saved state.</summary>
+    public static CheeringUpload UploadsTo(CloudTableClient client) => new(() => client, new PrefsCheeringLedger());
     public IEnumerable<string> DesignEvents => Analytics.Events.Where(e => e.Kind == "design").Select(e => e.Name);
 
     /// <summary>Stores the selected candidate's finished run (days spent, still marked started).</summary>
@@ -66,7 +69,7 @@ internal sealed class EndRunHost : IDisposable
     {
         Host.Open(scene);
         if (AssetBundleLoader.instance is { } loader) loader.IsEnable = false;
-        if (Host.Scene!.Find(nameof(ResultManager)) is { } result) result.GetComponent<ResultManager>()!.Cloud = Cloud;
+        if (Host.Scene!.Find(nameof(ResultManager)) is { } result) result.GetComponent<ResultManager>()!.Uploads = UploadsTo(Cloud);
         configure?.Invoke(this);
         Host.Frame();
     }

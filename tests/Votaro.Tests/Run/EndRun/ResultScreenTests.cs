@@ -58,7 +58,7 @@ public sealed class ResultScreenTests : IDisposable
     {
         SaveDecided(won: false);
         PlayerPrefsHelper.AddRootingForYourAidPointTemp(EndRunHost.PlayerId, 2_000);
-        _host.Open(ResultScene.LoseName, h => h.Result.Cloud = new CloudTableClient(new OfflineTableStore(), _ => { }));
+        _host.Open(ResultScene.LoseName, h => h.Result.Uploads = EndRunHost.UploadsTo(new CloudTableClient(new OfflineTableStore(), _ => { })));
 
         // The bubble, the typing and the outcome's count come first; then the counts run together.
         _host.WaitFor(() => Screen.Text_GetTicket.text != "0", "the earnings count");
@@ -87,7 +87,7 @@ public sealed class ResultScreenTests : IDisposable
     {
         SaveDecided(won: true);
         PlayerPrefsHelper.AddRootingForYourAidPoint(EndRunHost.PlayerId, 10);
-        OpenAndFinish(ResultScene.WinName, h => h.Result.Cloud = new CloudTableClient(new OfflineTableStore(), _ => { }));
+        OpenAndFinish(ResultScene.WinName, h => h.Result.Uploads = EndRunHost.UploadsTo(new CloudTableClient(new OfflineTableStore(), _ => { })));
 
         Assert.Equal(ResultManager.PendingText, Screen.Text_RootingForStatus!.text);
         Assert.Equal("10", Screen.Text_TotalRootingForPoint.text);
