@@ -52,7 +52,7 @@ public sealed partial class ResultManager
         Text_TotalTicket.text = Whole(_result.TotalTicket - GotTicket);
         Text_GetRootingForPoint.text = "0";
         Text_Comment_Real.text = "";
-        if (Text_RootingForStatus != null) Text_RootingForStatus.text = _isPointsSent ? SentText : PendingText;
+        WriteRootingForStatus();
 
         var comment = _result.Comment;
         var sequence = TweenManager.Sequence().SetTarget(this)
@@ -88,8 +88,15 @@ public sealed partial class ResultManager
     private void OnRootingForPointsSent()
     {
         _isPointsSent = true;
-        if (Text_RootingForStatus != null) Text_RootingForStatus.text = SentText;
+        WriteRootingForStatus();
         if (_isEarningsShown) CountPointsSent();
+    }
+
+    /// <summary>Whether this run's points are on the board yet; nothing to say when it brought none.</summary>
+    private void WriteRootingForStatus()
+    {
+        if (Text_RootingForStatus != null)
+            Text_RootingForStatus.text = GotRootingForPoint <= 0 ? "" : _isPointsSent ? SentText : PendingText;
     }
 
     private void CountPointsSent() =>
