@@ -39,6 +39,8 @@ public static class GameStartup
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);
+        // A run that ended but was killed before its result screen booked it is booked now, before the first screen.
+        Run.FinishedRunRecovery.BookUnfinishedResult();
     }
 
     /// <summary>

@@ -40,6 +40,12 @@ internal static class CandidateArt
     public static Painter Waiting(int candidateId, int index)
     {
         var (pose, mood) = WaitingVariant(candidateId, index);
+        return Figure(candidateId, pose, mood);
+    }
+
+    /// <summary>The candidate from the waist up in a pose and mood, on a clear backdrop.</summary>
+    public static Painter Figure(int candidateId, Pose pose, Expression mood)
+    {
         var look = CandidateLooks.Look(candidateId).WithMood(mood) with { Tilt = pose.Tilt };
         var picture = new Painter(WaitingWidth, WaitingHeight);
         var c = new Canvas(picture).Move(HeadCentre.X, HeadCentre.Y);
