@@ -19,16 +19,28 @@ public static class GameStartup
     /// <summary>The settings the host started the game with.</summary>
     public static GameSettings Settings { get; private set; } = new();
 
+    private static SqlitePreferencesStore? s_store;
+
     /// <summary>Installs the process-wide services; the host calls it once, before the first scene.</summary>
     public static void Install(GameSettings settings, string dataFolder)
     {
         Settings = settings;
-        PlayerPrefsHelper.Use(new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName)));
+        var store = new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName));
+        s_store = store;
+        PlayerPrefsHelper.Use(store);
+        SaveProblemNotice.Watch(store);
         Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.DefaultFileName));
         Services.ShareSheet = new DesktopShareSheet(dataFolder);
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);
+    }
+
+    /// <summary>Closes what <see cref="Install"/> opened; the host calls it once the window has closed.</summary>
+    public static void Shutdown()
+    {
+        s_store?.Dispose();
+        s_store = null;
     }
 
     /// <summary>
@@ -38,6 +50,7 @@ public static class GameStartup
     public static void AddPersistentServices(Scene scene)
     {
         AudioServices.AddTo(scene);
+        scene.CreateRoot(nameof(SaveProblemNotice)).AddComponent<SaveProblemNotice>();
         scene.CreateRoot(nameof(AdController)).AddComponent<AdController>();
         scene.CreateRoot(nameof(GamesServiceAndroid)).AddComponent<GamesServiceAndroid>();
         var loader = scene.CreateRoot(nameof(AssetBundleLoader)).AddComponent<AssetBundleLoader>();
