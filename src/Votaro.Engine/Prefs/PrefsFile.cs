@@ -146,7 +146,8 @@ internal static class PrefsFile
     /// <summary>A file that cannot be written, opened to read what it holds; null when that fails too.</summary>
     private static PrefsConnection? OpenToRead(string path)
     {
-        if (!File.Exists(path)) return null;
+        // A new or empty file holds nothing to read.
+        if (!File.Exists(path) || new FileInfo(path).Length == 0) return null;
         SqliteConnection? connection = null;
         try
         {
