@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
@@ -40,6 +41,7 @@ internal static class TestServices
     public static bool RunToEnd(string program, IEnumerable<string> arguments, TimeSpan limit, out string output)
     {
         using var process = Process.Start(StartInfo(program, arguments))!;
+        process.StandardInput.Close();
         var printed = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(limit))
@@ -54,31 +56,50 @@ internal static class TestServices
 
     /// <summary>
     /// Starts a long-running service. A small shell watches it and this test process: when the
-    /// test process ends, however it ends, the service is stopped too.
+    /// test process ends, however it ends, the service is stopped too (within a second).
     /// </summary>
     public static Process StartService(string program, IEnumerable<string> arguments)
     {
         var watch = StartInfo("/bin/sh", [
             "-c",
-            // $1: the test process; the rest: the service and its arguments.
-            "parent=$1; shift; \"$@\" & service=$!; " +
+            // $1: the test process; the rest: the service and its arguments. The first line printed is the service's id.
+            "parent=$1; shift; \"$@\" </dev/null & service=$!; echo \"$service\"; " +
             "while kill -0 \"$parent\" 2>/dev/null && kill -0 \"$service\" 2>/dev/null; do sleep 1; done; " +
             "kill \"$service\" 2>/dev/null; wait \"$service\"",
-            "votaro-test-service", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture), program,
+            "votaro-test-service", Environment.ProcessId.ToString(CultureInfo.InvariantCulture), program,
             .. arguments,
         ]);
         var watcher = Process.Start(watch)!;
-        // Nobody reads what the service prints: drain it so that it never blocks on a full pipe.
-        watcher.OutputDataReceived += (_, _) => { };
+        watcher.StandardInput.Close();
+        // The first line is the service's id; the rest, what the service prints, is drained unread
+        // so that it never blocks on a full pipe.
+        var firstLine = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        watcher.OutputDataReceived += (_, line) => firstLine.TrySetResult(line.Data);
         watcher.ErrorDataReceived += (_, _) => { };
         watcher.BeginOutputReadLine();
         watcher.BeginErrorReadLine();
+        var serviceId = firstLine.Task.Wait(TimeSpan.FromSeconds(10)) && int.TryParse(firstLine.Task.Result, CultureInfo.InvariantCulture, out var id) ? id : 0;
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
-            try { watcher.Kill(entireProcessTree: true); }
-            catch (InvalidOperationException) { }
+            // One signal each, by id: no walk of the process tree while the runtime shuts down.
+            StopQuietly(serviceId);
+            StopQuietly(watcher.Id);
         };
         return watcher;
+    }
+
+    private static void StopQuietly(int processId)
+    {
+        if (processId <= 0) return;
+        try
+        {
+            using var process = Process.GetProcessById(processId);
+            process.Kill();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception)
+        {
+            // It has ended already.
+        }
     }
 
     /// <summary>Waits until the condition holds or the time is up.</summary>
@@ -107,6 +128,8 @@ internal static class TestServices
     {
         var start = new ProcessStartInfo(program)
         {
+            // Nothing reads from the terminal: a background reader of it would be stopped.
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
