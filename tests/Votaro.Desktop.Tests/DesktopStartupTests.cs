@@ -49,6 +49,34 @@ public sealed class DesktopStartupTests : IDisposable
     }
 
     [DisplayFact]
+    public void A_copy_started_while_one_plays_says_so_and_leaves_the_running_copys_saved_state_alone()
+    {
+        using var first = _desktop.Start(["--scene", "Game", "--frame-stats", "100000"]);
+        try
+        {
+            // Drained unread, so that the running copy never blocks on a full pipe.
+            _ = first.StandardOutput.ReadToEndAsync();
+            _ = first.StandardError.ReadToEndAsync();
+            // The log file is opened once the first copy holds the data folder.
+            var log = Path.Combine(DataFolder, LogSinks.FileName);
+            var deadline = DateTime.UtcNow + DesktopProcess.Timeout;
+            while (!File.Exists(log) && !first.HasExited && DateTime.UtcNow < deadline) Thread.Sleep(50);
+            Assert.True(File.Exists(log), "the first copy did not start");
+
+            var second = _desktop.Run(["--scene", "Game"]);
+
+            Assert.True(second.ExitCode == Program.ExitAlreadyRunning, $"exit {second.ExitCode}\n{second.Errors}");
+            Assert.Contains("Votaro is already running", second.Errors);
+            Assert.False(first.HasExited, "the first copy stopped");
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+        }
+    }
+
+    [DisplayFact]
     public void A_clean_close_leaves_the_saved_state_in_the_file_and_no_log_beside_it()
     {
         var result = _desktop.Run(["--scene", "Game", "--capture", Path.Combine(_desktop.Home, "game.png"), "--frames", "20"]);
