@@ -25,6 +25,7 @@ public static class SceneCatalog
         Add(CloudTableLabScene.Name, CloudTableLabScene.Build);
         Add(ScreenUtilitiesLabScene.Name, ScreenUtilitiesLabScene.Build);
         Add(BusyScreenLabScene.Name, BusyScreenLabScene.Build);
+        Add(PlatformLabScene.Name, PlatformLabScene.Build);
     }
 
     public static IReadOnlyDictionary<string, Action<Scene>> Scenes => Builders;

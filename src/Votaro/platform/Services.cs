@@ -12,4 +12,7 @@ public static class Services
     public static IAdNetwork AdNetwork { get; set; } = new NoAdNetwork();
     public static IGamesPlatform GamesPlatform { get; set; } = new NoGamesPlatform();
     public static IExternalLinks Links { get; set; } = new LoggingExternalLinks();
+    public static ISocialSdk SocialSdk { get; set; } = new LoggingSocialSdk();
+    public static IPushLinkSdk PushLink { get; set; } = new LoggingPushLinkSdk();
+    public static ILocalNotifications Notifications { get; set; } = new LoggingNotifications();
 }

@@ -64,6 +64,43 @@ public sealed class AdControllerTests : IDisposable
     }
 
     [Fact]
+    public void Handlers_hear_a_reward_in_the_order_they_subscribed_and_an_unsubscribed_one_hears_nothing()
+    {
+        var order = new List<string>();
+        Action first = () => order.Add("first");
+        Action second = () => order.Add("second");
+        Ads.RewardedVideoReceivedReward += first;
+        Ads.RewardedVideoReceivedReward += second;
+        Ads.RewardedVideoReceivedReward -= first;
+        Ads.RewardedVideoReceivedReward += first;
+
+        _network.LoadVideo();
+        Ads.ShowRewardedVideo();
+        _network.WatchToEnd();
+
+        Assert.Equal(["second", "first"], order);
+        Assert.Equal(["loaded", "reward 1"], _heard);
+    }
+
+    [Fact]
+    public void A_reward_is_counted_even_when_no_screen_listens()
+    {
+        _host.Dispose();
+        using var host = new TestHost();
+        var network = new ScriptedAdNetwork();
+        Services.AdNetwork = network;
+        host.Register("Ads", scene => scene.CreateRoot(nameof(AdController)).AddComponent<AdController>());
+        host.Open("Ads");
+        host.Frame();
+
+        network.LoadVideo();
+        AdController.instance!.ShowRewardedVideo();
+        network.WatchToEnd();
+
+        Assert.Equal(1, PlayerPrefsHelper.LoadWatchRewardedADsCount());
+    }
+
+    [Fact]
     public void Before_the_network_is_initialised_no_video_is_requested()
     {
         _host.Dispose();

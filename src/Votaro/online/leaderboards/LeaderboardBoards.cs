@@ -1,4 +1,5 @@
 using System.Globalization;
+using Votaro.Candidates;
 
 namespace Votaro.Online;
 
@@ -15,6 +16,19 @@ public static class LeaderboardBoards
     public static string OnlineWins(int candidateId) => Board("OnlineWins", candidateId);
     public static string Cheering(int candidateId) => Board("Cheering", candidateId);
     public static string Tickets => Setting("Tickets", "votaro.tickets");
+
+    /// <summary>A board's name for the screen: "Single-run wins: Rex Varrow", "Ticket rich list"; an unknown id as it is.</summary>
+    public static string TitleOf(string boardId)
+    {
+        if (boardId == Tickets) return "Ticket rich list";
+        foreach (var (kind, label) in Kinds)
+            for (var id = 0; id < CandidateCount; id++)
+                if (Board(kind, id) == boardId) return label + ": " + CandidateManager.CandidatesNameDictionary[(CandidatesNameType)id];
+        return boardId;
+    }
+
+    private static readonly (string Kind, string Label)[] Kinds =
+        [("SingleWins", "Single-run wins"), ("OnlineWins", "Online wins"), ("Cheering", "Cheering")];
 
     private static string Board(string kind, int candidateId)
     {
