@@ -1,4 +1,5 @@
 using Votaro.Engine.Prefs;
+using Votaro.TestSupport;
 
 namespace Votaro.Desktop.Tests;
 
@@ -74,6 +75,20 @@ public sealed class DesktopStartupTests : IDisposable
             first.Kill(entireProcessTree: true);
             first.WaitForExit();
         }
+    }
+
+    [DisplayAndSmallDiskFact]
+    public void On_a_full_disk_the_game_plays_says_that_progress_cannot_be_saved_and_closes_cleanly()
+    {
+        using var disk = new SmallDisk(1024);
+        disk.Fill();
+
+        var result = _desktop.Run(["--scene", "Game", "--capture", Path.Combine(_desktop.Home, "full.png"), "--frames", "30"],
+            env => env["VOTARO_DATA_DIR"] = disk.Path);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}\n{result.Errors}");
+        Assert.Contains("Progress cannot be saved: the disk is full.", result.Errors);
+        Assert.DoesNotContain("Unhandled exception", result.Errors);
     }
 
     [DisplayFact]

@@ -8,3 +8,13 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (VirtualDisplay.Missing is { } missing) Skip = $"No graphical display: {missing}.";
     }
 }
+
+/// <summary>A window test on a <see cref="TestSupport.SmallDisk"/>; skipped with the reason when either cannot be had.</summary>
+public sealed class DisplayAndSmallDiskFactAttribute : FactAttribute
+{
+    public DisplayAndSmallDiskFactAttribute()
+    {
+        if (VirtualDisplay.Missing is { } missing) Skip = $"No graphical display: {missing}.";
+        else if (TestSupport.SmallDisk.Unavailable is { } reason) Skip = "No small disk for this test: " + reason + ".";
+    }
+}

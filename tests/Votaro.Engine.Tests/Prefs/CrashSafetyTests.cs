@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Votaro.Engine.Prefs;
+using Votaro.TestSupport;
 
 namespace Votaro.Engine.Tests.Prefs;
 

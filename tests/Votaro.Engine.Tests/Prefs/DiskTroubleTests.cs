@@ -1,4 +1,5 @@
 using Votaro.Engine.Prefs;
+using Votaro.TestSupport;
 
 namespace Votaro.Engine.Tests.Prefs;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Votaro.Engine.Tests.Prefs;
+namespace Votaro.TestSupport;
 
 /// <summary>
 /// A tiny tmpfs mounted on a fresh folder, so a test can fill the disk or make it read-only.
