@@ -45,7 +45,14 @@ public sealed class LogSinks : IDisposable
         _subscriptions.Clear();
         lock (_gate)
         {
-            _file?.Dispose();
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last lines could not reach a full disk; the console had them.
+            }
             _file = null;
         }
     }

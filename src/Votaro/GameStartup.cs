@@ -22,6 +22,8 @@ public static class GameStartup
     /// <summary>The settings the host started the game with.</summary>
     public static GameSettings Settings { get; private set; } = new();
 
+    private static SqlitePreferencesStore? s_store;
+
     /// <summary>
     /// Installs the process-wide services; the host calls it once, before the first scene.
     /// <paramref name="reminderPopup"/> shows reminders that fall due while the game runs minimised.
@@ -29,7 +31,10 @@ public static class GameStartup
     public static void Install(GameSettings settings, string dataFolder, INotificationPopup? reminderPopup = null)
     {
         Settings = settings;
-        PlayerPrefsHelper.Use(new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName)));
+        var store = new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName));
+        s_store = store;
+        PlayerPrefsHelper.Use(store);
+        SaveProblemNotice.Watch(store);
         Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.DefaultFileName));
         Services.ShareSheet = new DesktopShareSheet();
         Services.AdNetwork = new DesktopSponsorBreak(settings.SponsorBreak);
@@ -43,6 +48,13 @@ public static class GameStartup
         Run.FinishedRunRecovery.BookUnfinishedResult();
     }
 
+    /// <summary>Closes what <see cref="Install"/> opened; the host calls it once the window has closed.</summary>
+    public static void Shutdown()
+    {
+        s_store?.Dispose();
+        s_store = null;
+    }
+
     /// <summary>
     /// Adds the persistent services to a scene being built. The first scene's copies become the kept
     /// instances; later copies remove themselves when they wake.
@@ -50,6 +62,7 @@ public static class GameStartup
     public static void AddPersistentServices(Scene scene)
     {
         AudioServices.AddTo(scene);
+        scene.CreateRoot(nameof(SaveProblemNotice)).AddComponent<SaveProblemNotice>();
         scene.CreateRoot(nameof(AdController)).AddComponent<AdController>();
         scene.CreateRoot(nameof(GamesServiceAndroid)).AddComponent<GamesServiceAndroid>();
         scene.CreateRoot(nameof(SocialSdkInit)).AddComponent<SocialSdkInit>();
