@@ -1,31 +1,63 @@
+using Votaro.Content;
 using Votaro.Menu;
 using Votaro.Run;
+using ValueType = Votaro.Candidates.ValueType;
 
 namespace Votaro.Tests.Journey;
 
 /// <summary>The steps from a campaign's first question to the menu: the days, voting day, the count, the result and its wheel.</summary>
 internal static class CampaignJourney
 {
-    /// <summary>Answers every question and event with <paramref name="answer"/> until the campaign leaves the game screen; returns the days played.</summary>
-    public static int PlayCampaign(this JourneyHost game, int answer)
+    /// <summary>
+    /// Answers every question and event with its best answer (a careful player: the first run then
+    /// reaches voting day) until the campaign leaves the game screen; returns the days played. An event
+    /// may open a while after a result, so each turn looks at what the screen offers before it taps.
+    /// </summary>
+    public static int PlayCampaign(this JourneyHost game)
     {
         var days = 0;
-        for (var step = 0; step < 20 && game.SceneName == GameScene.Name; step++)
+        for (var turn = 0; turn < 40 && game.SceneName == GameScene.Name; turn++)
         {
+            game.Host.Advance(3.1f);
             if (game.IsShown("Canvas/Panel_Event"))
             {
-                game.Host.Advance(4f);
-                game.Host.Tap($"Canvas/Panel_Event/Panel_Answers/Panel_Ans_{answer}");
-                game.Host.Advance(9f);
-                game.ContinueFromResult();
+                game.AnswerCard("Panel_Event", BestAnswer(game.Controller<GamesManager>().EventQuizReceiver.mEventQuiz!.answers));
                 continue;
             }
-            game.OpenFirstQuestion();
-            game.AnswerQuestion(answer);
+            if (!game.IsShown("World/Sprite_QuizIcon0")) continue;
+            game.Host.Tap("World/Sprite_QuizIcon0");
+            game.Host.Advance(1f);
+            if (!game.IsShown("Canvas/Panel_Quiz")) continue;
+            game.AnswerCard("Panel_Quiz", BestAnswer(game.Controller<GamesManager>().NormalQuizReceiver.mNormalQuiz!.answers));
             days++;
         }
         Assert.NotEqual(GameScene.Name, game.SceneName);
         return days;
+    }
+
+    /// <summary>The answer whose three effects add up to the most, supporters and vote rate counting double (they put a candidate out).</summary>
+    private static int BestAnswer(IReadOnlyList<Answer> answers)
+    {
+        static int Worth(ValueType effect) => effect switch
+        {
+            ValueType.AddLarge => 2, ValueType.AddSmall => 1, ValueType.LessSmall => -1, ValueType.LessLarge => -2, _ => 0,
+        };
+        var best = 0;
+        for (var i = 1; i < answers.Count; i++)
+        {
+            int Score(Answer a) => 2 * Worth(a.supporter) + 2 * Worth(a.voterate) + Worth(a.funds);
+            if (Score(answers[i]) > Score(answers[best])) best = i;
+        }
+        return best;
+    }
+
+    /// <summary>Answers the open question or event card once its answers show, and continues from the result card.</summary>
+    private static void AnswerCard(this JourneyHost game, string panel, int answer)
+    {
+        game.Host.Advance(4f);
+        game.Host.Tap($"Canvas/{panel}/Panel_Answers/Panel_Ans_{answer}");
+        game.Host.Advance(9f);
+        game.ContinueFromResult();
     }
 
     /// <summary>Voting day's count-up, then Done: the vote count opens.</summary>

@@ -19,13 +19,24 @@ public class WholeGameJourneyTests
         game.StartFirstCampaign();
         var days = game.Controller<GamesManager>().Run.remainingNumberofDays;
 
-        Assert.Equal(days, game.PlayCampaign(answer: 0));
-        game.PassVotingDay();
-        var won = game.PassVoteCount();
-        Assert.Equal(won, PlayerPrefsHelper.LoadCandidate(1)!.isWin);
-
-        game.SpinTheWheel();
-        Assert.True(PlayerPrefsHelper.LoadTicket() > 0, "the run and the wheel paid tickets");
+        var played = game.PlayCampaign();
+        bool won;
+        if (game.SceneName == ResultScene.OutName)
+        {
+            // The rivals' surprise moves can still sink a careful first run: the out result leads on the same way.
+            Assert.True(played <= days);
+            won = false;
+            game.Host.Advance(8f);
+        }
+        else
+        {
+            Assert.Equal(days, played);
+            game.PassVotingDay();
+            won = game.PassVoteCount();
+            Assert.Equal(won, PlayerPrefsHelper.LoadCandidate(1)!.isWin);
+            game.SpinTheWheel();
+        }
+        Assert.True(PlayerPrefsHelper.LoadTicket() > 0, "the run paid tickets");
         game.LeaveResult(TutorialScene.AfterGameName);
         game.FinishTutorial();
 
