@@ -123,21 +123,8 @@ public sealed partial class ResultReceiver : Behaviour
         _fitting.Start();
     }
 
-    private void WriteValue(ValueRow row, double change, Action<Node> writeChange)
-    {
-        var changed = change != 0;
-        row.Flat.node.SetActive(!changed);
-        row.Change.SetActive(changed);
-        row.Arrow.node.SetActive(changed);
-        if (changed)
-        {
-            writeChange(row.Change);
-            var colour = change > 0 ? Color_Red : Color_Green;
-            foreach (var text in row.Change.GetComponentsInChildren<Text>(includeInactive: true)) text.color = colour;
-            row.Arrow.sprite = change > 0 ? Sprite_Up : Sprite_Down;
-        }
-        row.WriteCurrent(row.NewValue, row.NewRate?.New);
-    }
+    private void WriteValue(ValueRow row, double change, Action<Node> writeChange) =>
+        row.WriteChange(change, writeChange, Color_Red, Color_Green, Sprite_Up, Sprite_Down);
 
     private static void WriteComment(Node panel, Text text, string? feedback)
     {
@@ -191,17 +178,4 @@ public sealed partial class ResultReceiver : Behaviour
         mySequenceUserSelectionTips = null;
     }
 
-    /// <summary>The objects of one value and the numbers it shows; a vote rate carries its fractions in <see cref="NewRate"/>.</summary>
-    private readonly record struct ValueRow(Node Panel, Text Flat, Node Change, Node Current, Image Arrow,
-        int Direction, long NewValue, long OldValue, (float New, float Old)? NewRate)
-    {
-        public Node Icon => Panel.FindChild("Image")!;
-        public Node Title => Panel.FindChild("Text_TitleText")!;
-
-        public void WriteCurrent(long value, float? rate)
-        {
-            if (NewRate != null) TextProcessorHelper.PercentageProcessor(rate ?? 0f, Current, false);
-            else TextProcessorHelper.NumberProcessor_EN(value, Current, false);
-        }
-    }
 }
