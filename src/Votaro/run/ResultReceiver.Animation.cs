@@ -13,22 +13,14 @@ public sealed partial class ResultReceiver
 {
     public static readonly Vector2 ContentRestingPosition = new(0f, 135f);
 
-    private readonly List<Tween> _sequence = new();
+    private readonly TweenTrack _sequence = new();
 
     private Button[] Buttons => [Btn_ResultDone, Btn_ResultDone_Votingdate, Btn_EasterEgg, Btn_UserSelection];
 
-    private T Track<T>(T tween) where T : Tween
-    {
-        _sequence.Add(tween);
-        return tween;
-    }
+    private T Track<T>(T tween) where T : Tween => _sequence.Add(tween);
 
     /// <summary>A new Init replaces the sequence of the last one, so no stale stage can show a wrong button.</summary>
-    private void StopSequence()
-    {
-        foreach (var tween in _sequence) tween.Kill();
-        _sequence.Clear();
-    }
+    private void StopSequence() => _sequence.KillAll();
 
     public void AnimInit()
     {
