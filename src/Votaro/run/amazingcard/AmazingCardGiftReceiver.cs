@@ -69,15 +69,15 @@ public sealed class AmazingCardGiftReceiver : Behaviour
     public void DisableAmazingCardGift() => Panel_AmazingCardGift.SetActive(false);
 
     /// <summary>Builds "Panel_AmazingCardGift" under <paramref name="canvas"/>, hidden; the buttons call the given handlers.</summary>
-    public static AmazingCardGiftReceiver Build(Node canvas, Action<int> onGift, Action onBack)
+    public static AmazingCardGiftReceiver Build(Node canvas, Action onGift0, Action onGift1, Action onBack)
     {
         var panel = UiBuild.Stretch(canvas, "Panel_AmazingCardGift");
         var picker = panel.AddComponent<AmazingCardGiftReceiver>();
         picker.Panel_AmazingCardGift = panel;
         CardUi.Shade(panel, CardUi.Dim);
         CardUi.Label(panel, "Text_AmazingCardGift_Title", new Vector2(0f, 640f), new Vector2(960f, 120f), "WHO GETS THE CARD?", 68, UiParts.Paper, bold: true);
-        picker.Button_AmazingCardGift_Competitor_0 = RivalButton(panel, 0, 260f, () => onGift(0), out picker.Text_AmazingCardGift_Competitor_0);
-        picker.Button_AmazingCardGift_Competitor_1 = RivalButton(panel, 1, -220f, () => onGift(1), out picker.Text_AmazingCardGift_Competitor_1);
+        picker.Button_AmazingCardGift_Competitor_0 = RivalButton(panel, 0, 260f, onGift0, out picker.Text_AmazingCardGift_Competitor_0);
+        picker.Button_AmazingCardGift_Competitor_1 = RivalButton(panel, 1, -220f, onGift1, out picker.Text_AmazingCardGift_Competitor_1);
         picker.Button_AmazingCardGift_Back = CardUi.IconButton(panel, "Button_AmazingCardGift_Back", new Vector2(0f, -640f), new Vector2(150f, 150f),
             GameSprites.BackIcon, onBack);
         CardUi.AddGroup(picker.Button_AmazingCardGift_Back.node);
