@@ -86,6 +86,7 @@ public static partial class GameScene
         CardUi.AddGroup(giver);
         GameUi.Pill(giver, UiParts.Paper, UiRadius.Pill);
         UiParts.Image(UiBuild.Stretch(giver, "Image_Icon"), Color.White);
+        play.Image_Candidate_Icon = giver;
         panel.SetActive(false);
     }
 
