@@ -138,6 +138,8 @@ public static class GameSprites
     /// <summary>The card package, 560 x 420, and its flap, 540 x 230 (pivot at its hinge, the top edge).</summary>
     public static Sprite CardPackage => Once(n => Ui(AmazingCardArt.Package(), n));
     public static Sprite CardPackageFlap => Once(n => GameArt.ToSprite(AmazingCardArt.PackageFlap(), n, GameArt.UiPixelsPerUnit, new Vector2(0.5f, 1f)));
+    /// <summary>The back of a card for the intro, 360 x 360.</summary>
+    public static Sprite CardBack => Once(n => Ui(IconArt.CardBack(360), n));
     /// <summary>A face's star, 80 x 80, and its lock, 220 x 220.</summary>
     public static Sprite CardStar => Once(n => Ui(AmazingCardArt.Star(80), n));
     public static Sprite CardLock => Once(n => Ui(AmazingCardArt.Lock(220), n));

@@ -157,9 +157,9 @@ public sealed class AmazingCardCompetitorUsedReceiver : Behaviour
         var report = panel.AddComponent<AmazingCardCompetitorUsedReceiver>();
         report.Panel_AmazingCardCompetitorUsed = panel;
         CardUi.AddButton(CardUi.Shade(panel, CardUi.Dim).node, onClose);
-        CardUi.Label(panel, "Text_Title", new Vector2(0f, 720f), new Vector2(960f, 120f), "YOUR RIVALS PLAYED CARDS", 60, UiParts.Paper, bold: true);
-        report.Competitor0 = Rival(panel, 0, 320f);
-        report.Competitor1 = Rival(panel, 1, -340f);
+        CardUi.Label(panel, "Text_Title", new Vector2(0f, 640f), new Vector2(960f, 120f), "YOUR RIVALS PLAYED CARDS", 60, UiParts.Paper, bold: true);
+        report.Competitor0 = Rival(panel, 0, 280f);
+        report.Competitor1 = Rival(panel, 1, -360f);
         CardUi.Label(panel, "Text_TapToClose", new Vector2(0f, -760f), new Vector2(900f, 80f), "Tap anywhere to go on", 40, UiParts.Paper);
         panel.SetActive(false);
         return report;
@@ -185,6 +185,7 @@ public sealed class AmazingCardCompetitorUsedReceiver : Behaviour
         row.Throwaway = ActionPicture(row.Panel, prefix + "_Throwaway", GameSprites.CardThrowaway, "threw its card away");
         row.GiftYou = ActionPicture(row.Panel, prefix + "_GiftYou", GameSprites.CardGiftYou, "has a card for you!");
         row.Opened = ActionPicture(panel, prefix + "_Opened", GameSprites.CardOpened, "is opening a card...");
+        UiParts.ShadowCard(row.Opened, "Face", UiParts.Paper).node.SetAsFirstSibling();
         row.Opened.rectTransform!.anchoredPosition = new Vector2(0f, y);
         CardUi.AddGroup(row.Opened);
         row.Icons = [.. icons];

@@ -50,10 +50,10 @@ public sealed partial class AmazingCardResultReceiver
         Image_AmazingCardResultCandidateIcon = CardUi.Picture(body, "Image_AmazingCardResultCandidateIcon", new Vector2(-330f, -260f),
             new Vector2(240f, 240f), Color.White);
         CardUi.AddGroup(Image_AmazingCardResultCandidateIcon.node);
-        Image_AmazingCardResultComment = UiBuild.Box(body, "Image_AmazingCardResultComment", new Vector2(130f, -260f), new Vector2(640f, 440f));
+        Image_AmazingCardResultComment = UiBuild.Box(body, "Image_AmazingCardResultComment", new Vector2(130f, -260f), new Vector2(640f, 320f));
         GameUi.Pill(Image_AmazingCardResultComment, BubbleColor, UiRadius.Large);
         CardUi.AddGroup(Image_AmazingCardResultComment);
         Text_AmazingCardResultComment = CardUi.Label(Image_AmazingCardResultComment, "Text_AmazingCardResultComment", Vector2.Zero,
-            new Vector2(580f, 400f), "", 46, UiParts.Ink, TextAnchor.MiddleLeft);
+            new Vector2(580f, 280f), "", 46, UiParts.Ink, TextAnchor.MiddleLeft);
     }
 }

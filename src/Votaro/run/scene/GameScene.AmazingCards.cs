@@ -50,13 +50,13 @@ public static partial class GameScene
         var inner = UiBuild.Box(panel, "AmazingCardInto", new Vector2(0f, 40f), new Vector2(900f, 1060f));
         GameUi.Card(inner, UiParts.Paper);
         CardUi.Label(inner, "Text_Title", new Vector2(0f, 430f), new Vector2(820f, 110f), "SURPRISE CARDS!", 70, UiParts.Ink, bold: true);
-        var card = CardUi.Picture(inner, "Image_Card", new Vector2(0f, 150f), new Vector2(432f, 360f), Color.White, GameSprites.CardOpened).node;
+        var card = CardUi.Picture(inner, "Image_Card", new Vector2(0f, 150f), new Vector2(360f, 360f), Color.White, GameSprites.CardBack).node;
         CardUi.AddGroup(card);
-        var count = UiBuild.Box(card, "Text_AmazingCardIntoCount", new Vector2(150f, 130f), new Vector2(120f, 120f));
+        var count = UiBuild.Box(card, "Text_AmazingCardIntoCount", new Vector2(130f, 130f), new Vector2(120f, 120f));
         GameUi.Pill(count, GameUi.Alert, UiRadius.Pill);
         m.Text_AmazingCardIntoCount = UiParts.Text(UiBuild.Stretch(count, "Text"), "0", 60, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
         var desc = CardUi.Label(inner, "Text_AmazingCardIntoCountDesc", new Vector2(0f, -200f), new Vector2(800f, 300f),
-            "This campaign comes with {0} surprise cards. Open one between two questions, then play it, give it to a rival or bin it.",
+            "Surprise cards for this campaign: {0}. Open one between two questions, then play it, give it to a rival or bin it.",
             46, UiParts.Ink);
         CardUi.AddGroup(desc.node);
         m.Text_AmazingCardIntoCountDesc = desc;
