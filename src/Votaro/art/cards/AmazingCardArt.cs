@@ -11,7 +11,7 @@ namespace Votaro.Art;
 /// a backdrop in the card's own colour), and the pieces of the card screens: the package and its flap,
 /// the value-row icons, the stars, the lock and the rivals' action pictures.
 /// </summary>
-internal static class AmazingCardArt
+public static class AmazingCardArt
 {
     public const string Folder = "EN_AmazingCard/";
     public const string CardPrefix = Folder + "EN_Card_";
