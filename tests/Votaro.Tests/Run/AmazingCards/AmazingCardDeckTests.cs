@@ -86,6 +86,15 @@ public class AmazingCardDeckTests
     }
 
     [Fact]
+    public void A_level_below_every_card_gives_card_0_without_a_draw()
+    {
+        using var random = ScriptedRandom.Install();
+
+        Assert.Equal(0, Deck.GetRandomAmazingCardItem(-1).Id);
+        Assert.Empty(random.Draws);
+    }
+
+    [Fact]
     public void Two_draws_in_a_row_can_give_the_same_card()
     {
         using var random = ScriptedRandom.Install();
