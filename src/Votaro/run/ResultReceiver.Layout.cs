@@ -40,12 +40,10 @@ public sealed partial class ResultReceiver
 
     private void BuildRows(Node body)
     {
-        Panel_Supporter = ValueRow.Build(body, "Panel_Supporter", 520f, "Supporters", ValueKind.Supporter, "Supporter", percentage: false,
-            out Text_SupporterFlat, out Panel_Supporter_Value, out Panel_Supporter_Current, out Image_Supporter_UpOrDown);
-        Panel_Funds = ValueRow.Build(body, "Panel_Funds", 340f, "Funds", ValueKind.Funds, "Funds", percentage: false,
-            out Text_FundsFlat, out Panel_Funds_Value, out Panel_Funds_Current, out Image_Funds_UpOrDown);
-        Panel_Voterate = ValueRow.Build(body, "Panel_Voterate", 160f, "Vote rate", ValueKind.Voterate, "Voterate", percentage: true,
-            out Text_VoterateFlat, out Panel_Voterate_Value, out Panel_Voterate_Current, out Image_Voterate_UpOrDown);
+        var (supporter, funds, voterate) = ValueRow.BuildThree(body);
+        (Panel_Supporter, Text_SupporterFlat, Panel_Supporter_Value, Panel_Supporter_Current, Image_Supporter_UpOrDown) = supporter;
+        (Panel_Funds, Text_FundsFlat, Panel_Funds_Value, Panel_Funds_Current, Image_Funds_UpOrDown) = funds;
+        (Panel_Voterate, Text_VoterateFlat, Panel_Voterate_Value, Panel_Voterate_Current, Image_Voterate_UpOrDown) = voterate;
     }
 
     private void BuildComments(Node body)

@@ -98,15 +98,10 @@ public sealed partial class ResultReceiver : Behaviour
     public int mFontSize => _fitting.FontSize;
     public bool IsNeedChackFitSize => _fitting.IsChecking;
 
-    private ValueRow[] Rows =>
-    [
-        new(Panel_Supporter, Text_SupporterFlat, Panel_Supporter_Value, Panel_Supporter_Current, Image_Supporter_UpOrDown,
-            Math.Sign(Supporter_AddValue), Candidate.supporterOnGame, Candidate.supporterOnGame - Supporter_AddValue, null),
-        new(Panel_Funds, Text_FundsFlat, Panel_Funds_Value, Panel_Funds_Current, Image_Funds_UpOrDown,
-            Math.Sign(Funds_AddValue), Candidate.fundsOnGame, Candidate.fundsOnGame - Funds_AddValue, null),
-        new(Panel_Voterate, Text_VoterateFlat, Panel_Voterate_Value, Panel_Voterate_Current, Image_Voterate_UpOrDown,
-            Math.Sign(Voterate_AddValue), 0, 0, (Candidate.voterateOnGame, Candidate.voterateOnGame - Voterate_AddValue)),
-    ];
+    private ValueRow[] Rows => ValueRow.ForCandidate(Candidate, Supporter_AddValue, Funds_AddValue, Voterate_AddValue,
+        new(Panel_Supporter, Text_SupporterFlat, Panel_Supporter_Value, Panel_Supporter_Current, Image_Supporter_UpOrDown),
+        new(Panel_Funds, Text_FundsFlat, Panel_Funds_Value, Panel_Funds_Current, Image_Funds_UpOrDown),
+        new(Panel_Voterate, Text_VoterateFlat, Panel_Voterate_Value, Panel_Voterate_Current, Image_Voterate_UpOrDown));
 
     /// <summary>Writes the card from its inputs, starts the sequence and starts fitting the comments.</summary>
     public void Init()

@@ -23,6 +23,24 @@ internal readonly record struct ValueRow(Node Panel, Text Flat, Node Change, Nod
     // The change sits left of centre of its column so that a long one stays clear of the arrow.
     private const float ChangeX = 215f;
 
+    /// <summary>The objects of one row as a card holds them.</summary>
+    public readonly record struct Objects(Node Panel, Text Flat, Node Change, Node Current, Image Arrow)
+    {
+        public static Objects Of(Node panel, Text flat, Node change, Node current, Image arrow) => new(panel, flat, change, current, arrow);
+    }
+
+    /// <summary>Supporters, funds and vote rate of <paramref name="candidate"/> after changes of the given sizes.</summary>
+    public static ValueRow[] ForCandidate(Candidates.Candidate candidate, long supporterChange, long fundsChange, float voterateChange,
+        Objects supporter, Objects funds, Objects voterate) =>
+    [
+        new(supporter.Panel, supporter.Flat, supporter.Change, supporter.Current, supporter.Arrow,
+            Math.Sign(supporterChange), candidate.supporterOnGame, candidate.supporterOnGame - supporterChange, null),
+        new(funds.Panel, funds.Flat, funds.Change, funds.Current, funds.Arrow,
+            Math.Sign(fundsChange), candidate.fundsOnGame, candidate.fundsOnGame - fundsChange, null),
+        new(voterate.Panel, voterate.Flat, voterate.Change, voterate.Current, voterate.Arrow,
+            Math.Sign(voterateChange), 0, 0, (candidate.voterateOnGame, candidate.voterateOnGame - voterateChange)),
+    ];
+
     public Node Icon => Panel.FindChild("Image")!;
     public Node Title => Panel.FindChild("Text_TitleText")!;
 
@@ -103,6 +121,14 @@ internal readonly record struct ValueRow(Node Panel, Text Flat, Node Change, Nod
         stage.Append(PanelAnimations.FadeIn(stamp, fadeTime))
             .Join(stamp.transform.DOScale(new Vector3(1f, 1f, 1f), scaleTime).SetEase(Ease.InExpo));
     }
+
+    /// <summary>The three rows of a report card: supporters, funds and vote rate, top to bottom.</summary>
+    public static (Objects Supporter, Objects Funds, Objects Voterate) BuildThree(Node body) =>
+    (
+        Objects.Of(Build(body, "Panel_Supporter", 520f, "Supporters", ValueKind.Supporter, "Supporter", percentage: false, out var sf, out var sc, out var su, out var sa), sf, sc, su, sa),
+        Objects.Of(Build(body, "Panel_Funds", 340f, "Funds", ValueKind.Funds, "Funds", percentage: false, out var ff, out var fc, out var fu, out var fa), ff, fc, fu, fa),
+        Objects.Of(Build(body, "Panel_Voterate", 160f, "Vote rate", ValueKind.Voterate, "Voterate", percentage: true, out var vf, out var vc, out var vu, out var va), vf, vc, vu, va)
+    );
 
     /// <summary>
     /// Builds a row panel named <paramref name="name"/> at height <paramref name="y"/> of a 1000-wide card: the icon
