@@ -1,5 +1,9 @@
+using System.Runtime.InteropServices;
 using Votaro.Engine;
+using Votaro.Engine.Hosts;
 using Votaro.Engine.Raylib;
+using Votaro.Platform;
+using Votaro.Platform.Reminders;
 
 namespace Votaro.Desktop;
 
@@ -9,6 +13,12 @@ public static class Program
     public const int ExitFailure = 1;
     public const int ExitNoDisplay = 2;
     public const int ExitUsage = 64;
+
+    private static void QuitOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Application.Quit();
+    }
 
     public static int Main(string[] args)
     {
@@ -36,12 +46,20 @@ public static class Program
         logs.OpenFile(dataFolder);
         var settings = SettingsLoader.LoadDefault();
         redactor.AddSecret(settings.CloudConnectionString);
+        redactor.AddSecret(settings.CloudWriteConnectionString);
         Log.Info($"Data folder: {dataFolder}");
-        GameStartup.Install(settings, dataFolder);
+        using var notifier = new FreedesktopNotifier();
+        GameStartup.Install(settings, dataFolder, notifier);
 
         try
         {
             using var host = new DesktopHost("Votaro");
+            var reminders = new ReminderWatch(Services.Notifications as DesktopReminders);
+            host.MinimisedChanged += reminders.OnMinimisedChanged;
+            host.MinimisedFrame += reminders.OnMinimisedFrame;
+            // A terminal's Ctrl+C or the session ending closes the game the way its window's close button does.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
             DesktopScenes.Register(host.Loop.Scenes);
             return new DesktopRun(host, options, settings).Run();
         }

@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly Stopwatch _clock = new();
     private bool _wasMinimised;
+    private bool _minimised;
     private bool _closed;
 
     public DesktopHost(string title)
@@ -47,6 +48,11 @@ public sealed class DesktopHost : IDisposable
     public GameLoop Loop { get; }
     public RaylibGraphics Graphics => _graphics;
 
+    /// <summary>Raised when the window is minimised (true) or restored (false).</summary>
+    public event Action<bool>? MinimisedChanged;
+    /// <summary>Raised on every frame the window spends minimised, with the real seconds since the last frame.</summary>
+    public event Action<float>? MinimisedFrame;
+
     /// <summary>True once the player closed the window or the game asked to quit.</summary>
     public bool ShouldClose => _closed || RL.WindowShouldClose() || Loop.QuitRequested;
 
@@ -64,6 +70,11 @@ public sealed class DesktopHost : IDisposable
         _clock.Restart();
 
         var minimised = RL.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            MinimisedChanged?.Invoke(minimised);
+        }
         Loop.SetApplicationPaused(minimised || !RL.IsWindowFocused());
         RL.BeginDrawing();
         if (minimised)
@@ -71,6 +82,7 @@ public sealed class DesktopHost : IDisposable
             // Nothing is seen: keep the window responsive, but let no game time pass.
             _wasMinimised = true;
             RL.EndDrawing();
+            MinimisedFrame?.Invoke(measured);
             return;
         }
         if (_wasMinimised)

@@ -6,26 +6,36 @@ using Votaro.Engine.Prefs;
 using Votaro.Engine.Scenes;
 using Votaro.Online;
 using Votaro.Platform;
+using Votaro.Platform.Leaderboards;
+using Votaro.Platform.Reminders;
+using Votaro.Platform.Sponsor;
 using Votaro.State;
 
 namespace Votaro;
 
 /// <summary>
 /// What the game needs before its first scene opens (the saved state, analytics, the cloud client, the drawn pictures)
-/// and the persistent services every scene carries (sound, music, the content loader).
+/// and the persistent services every scene carries (sound, music, the content loader, ads, the games service, the SDK start-ups and the reminders).
 /// </summary>
 public static class GameStartup
 {
     /// <summary>The settings the host started the game with.</summary>
     public static GameSettings Settings { get; private set; } = new();
 
-    /// <summary>Installs the process-wide services; the host calls it once, before the first scene.</summary>
-    public static void Install(GameSettings settings, string dataFolder)
+    /// <summary>
+    /// Installs the process-wide services; the host calls it once, before the first scene.
+    /// <paramref name="reminderPopup"/> shows reminders that fall due while the game runs minimised.
+    /// </summary>
+    public static void Install(GameSettings settings, string dataFolder, INotificationPopup? reminderPopup = null)
     {
         Settings = settings;
         PlayerPrefsHelper.Use(new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName)));
         Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.DefaultFileName));
         Services.ShareSheet = new DesktopShareSheet(dataFolder);
+        Services.AdNetwork = new DesktopSponsorBreak(settings.SponsorBreak);
+        Services.GamesPlatform = new LocalLeaderboards(Path.Combine(dataFolder, LocalLeaderboards.DefaultFileName));
+        Services.Links = new DesktopLinks();
+        Services.Notifications = new DesktopReminders(Path.Combine(dataFolder, DesktopReminders.DefaultFileName), reminderPopup);
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);
@@ -38,7 +48,25 @@ public static class GameStartup
     public static void AddPersistentServices(Scene scene)
     {
         AudioServices.AddTo(scene);
+        scene.CreateRoot(nameof(AdController)).AddComponent<AdController>();
+        scene.CreateRoot(nameof(GamesServiceAndroid)).AddComponent<GamesServiceAndroid>();
+        scene.CreateRoot(nameof(SocialSdkInit)).AddComponent<SocialSdkInit>();
+        scene.CreateRoot(nameof(PushLinkInit)).AddComponent<PushLinkInit>();
+        scene.CreateRoot(nameof(AnalyticsInit)).AddComponent<AnalyticsInit>();
+        scene.CreateRoot(nameof(_Qarn_NotificationManager)).AddComponent<_Qarn_NotificationManager>();
+        AddReminders(scene, Settings.RemindersEnabled);
         var loader = scene.CreateRoot(nameof(AssetBundleLoader)).AddComponent<AssetBundleLoader>();
         loader.Configure(Settings);
+    }
+
+    /// <summary>The reminder service, switched on or off before it wakes (off, it does nothing at all).</summary>
+    public static MobileNotificationsManager AddReminders(Scene scene, bool enabled)
+    {
+        var node = scene.CreateRoot(nameof(MobileNotificationsManager));
+        node.SetActive(false);
+        var reminders = node.AddComponent<MobileNotificationsManager>();
+        reminders.MobileNotificationsIsEnable = enabled;
+        node.SetActive(true);
+        return reminders;
     }
 }

@@ -14,6 +14,11 @@ public static class SceneCatalog
     static SceneCatalog()
     {
         // One line per scene: Add("<scene name>", <builder>);
+        Add(Menu.DisclaimerScene.Name, Menu.DisclaimerScene.Build);
+        Add(Menu.FirstChoiceScene.Name, Menu.FirstChoiceScene.Build);
+        Add(Menu.TutorialScene.BeforeGameName, Menu.TutorialScene.BuildBeforeGame);
+        Add(Menu.TutorialScene.AfterGameName, Menu.TutorialScene.BuildAfterGame);
+        Add(Menu.MenuScene.Name, Menu.MenuScene.Build);
         Add(Run.GameScene.Name, Run.GameScene.Build);
         Add(LabIndexScene.Name, LabIndexScene.Build);
         Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
@@ -25,12 +30,13 @@ public static class SceneCatalog
         Add(CloudTableLabScene.Name, CloudTableLabScene.Build);
         Add(ScreenUtilitiesLabScene.Name, ScreenUtilitiesLabScene.Build);
         Add(BusyScreenLabScene.Name, BusyScreenLabScene.Build);
+        Add(PlatformLabScene.Name, PlatformLabScene.Build);
     }
 
     public static IReadOnlyDictionary<string, Action<Scene>> Scenes => Builders;
 
-    /// <summary>The scene the game opens with. The campaign screen, until the launch screens exist.</summary>
-    public const string FirstScene = "Game";
+    /// <summary>The scene the game opens with.</summary>
+    public const string FirstScene = Menu.DisclaimerScene.Name;
 
     private static void Add(string name, Action<Scene> build) => Builders[name] = build;
 

@@ -103,6 +103,9 @@ public sealed class SettingsLoaderTests : IDisposable
         { "VOTARO_ContentBundleNames", "[\"x, y\"]", s => s.ContentBundleNames, new[] { "x, y" } },
         { "VOTARO_AdUnitIds", "{\"Rewarded\":\"r-1\"}", s => s.AdUnitIds["Rewarded"], "r-1" },
         { "VOTARO_StartScene", "Lab", s => s.StartScene, "Lab" },
+        { "VOTARO_SponsorBreak", "{\"WatchSeconds\":4,\"Outcome\":\"NeverReady\"}", s => (s.SponsorBreak.WatchSeconds, s.SponsorBreak.Outcome, s.SponsorBreak.ReadySeconds),
+            (4f, Votaro.Platform.Sponsor.SponsorBreakOutcome.NeverReady, 1.5f) },
+        { "VOTARO_RemindersEnabled", "false", s => s.RemindersEnabled, false },
         { "VOTARO_DATA_DIR", "/tmp/elsewhere", s => s.StartScene, "" },
     };
 

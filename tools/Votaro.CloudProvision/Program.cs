@@ -6,7 +6,7 @@ using Votaro.CloudProvision;
 // never from the command line (which shells keep in their history):
 //
 //   VOTARO_CloudConnectionString='<account connection string>' \
-//     dotnet run --project tools/Votaro.CloudProvision -- [--table NAME] [--rating-switch on|off] [--game-sas-days N]
+//     dotnet run --project tools/Votaro.CloudProvision -- [--table NAME] [--rating-switch on|off] [--game-sas-days N] [--board-rows list|repair]
 
 const string ConnectionVariable = "VOTARO_CloudConnectionString";
 const string TableVariable = "VOTARO_CloudTableName";
@@ -21,6 +21,7 @@ if (string.IsNullOrWhiteSpace(connectionString))
 var tableName = Environment.GetEnvironmentVariable(TableVariable) is { Length: > 0 } fromEnvironment ? fromEnvironment : "Votaro";
 bool? ratingSwitch = null;
 int? sasDays = null;
+string? boardRows = null;
 for (var i = 0; i < args.Length; i++)
 {
     var value = i + 1 < args.Length ? args[i + 1] : "";
@@ -30,9 +31,10 @@ for (var i = 0; i < args.Length; i++)
         case "--rating-switch" when value is "on" or "off": ratingSwitch = value == "on"; i++; break;
         case "--game-sas-days" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var days) && days > 0:
             sasDays = days; i++; break;
+        case "--board-rows" when value is "list" or "repair": boardRows = value; i++; break;
         default:
             Console.Error.WriteLine($"Unknown or incomplete option: {args[i]}");
-            Console.Error.WriteLine("Options: --table NAME, --rating-switch on|off, --game-sas-days N");
+            Console.Error.WriteLine("Options: --table NAME, --rating-switch on|off, --game-sas-days N, --board-rows list|repair");
             return 2;
     }
 }
@@ -48,10 +50,24 @@ try
         await TableProvisioner.SetRatingSwitchAsync(service, tableName, isEnable);
         Console.WriteLine($"Rate-for-reward switch: {(isEnable ? "on" : "off")}.");
     }
+    if (boardRows is not null)
+    {
+        var table = service.GetTableClient(tableName);
+        var malformed = await BoardRepair.FindAsync(table);
+        Console.WriteLine($"Board rows whose Points is not a 32-bit count: {malformed.Count}.");
+        foreach (var row in malformed)
+            Console.WriteLine($"  row {row.RowKey}: {row.Stored}, " + (row.ReadsAs is { } value ? $"read as {value}" : "unreadable (repaired to 0)"));
+        if (boardRows == "repair") Console.WriteLine($"Repaired: {await BoardRepair.RepairAsync(table, malformed)}.");
+    }
     if (sasDays is { } validDays)
     {
-        Console.WriteLine("Connection string for the game (this table only; query, add, update):");
-        Console.WriteLine(TableProvisioner.CreateGameConnectionString(service, tableName, DateTimeOffset.UtcNow.AddDays(validDays)));
+        var expiresOn = DateTimeOffset.UtcNow.AddDays(validDays);
+        var game = TableProvisioner.CreateGameConnectionStrings(service, tableName, expiresOn);
+        Console.WriteLine($"Connection strings for the game, this table only, valid until {expiresOn.ToString("u", CultureInfo.InvariantCulture)}:");
+        Console.WriteLine("CloudConnectionString (reads):");
+        Console.WriteLine(game.Reads);
+        Console.WriteLine($"CloudWriteConnectionString (adds and updates of partitions {TableProvisioner.FirstWrittenPartition} to {TableProvisioner.LastWrittenPartition}):");
+        Console.WriteLine(game.Writes);
     }
     return 0;
 }

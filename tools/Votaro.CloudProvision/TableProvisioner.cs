@@ -43,18 +43,35 @@ public static class TableProvisioner
         await service.GetTableClient(tableName).UpsertEntityAsync(AzureRowConverter.ToEntity(row.ToRow()), TableUpdateMode.Merge, cancellationToken);
     }
 
+    /// <summary>The first and last partition the game writes: answer statistics (1,0 and 1,1), profiles (3,3) and the board (5,4).</summary>
+    public const string FirstWrittenPartition = "1,0";
+    public const string LastWrittenPartition = "5,4";
+
     /// <summary>
-    /// A connection string for the game itself: a shared-access signature limited to this one
-    /// table, with only the rights the game uses (query, add, update). Needs a client made with
-    /// the account key.
+    /// The game's two connection strings, both limited to this one table and expiring: one that
+    /// only reads, and one that only adds and updates rows of the partitions the game writes, which
+    /// leaves out the board history, its reset time and the rate-for-reward switch. Needs a client
+    /// made with the account key.
     /// </summary>
-    public static string CreateGameConnectionString(TableServiceClient service, string tableName, DateTimeOffset expiresOn)
+    public static GameConnectionStrings CreateGameConnectionStrings(TableServiceClient service, string tableName, DateTimeOffset expiresOn)
     {
         var table = service.GetTableClient(tableName);
-        var sasUri = table.GenerateSasUri(TableSasPermissions.Read | TableSasPermissions.Add | TableSasPermissions.Update, expiresOn);
+        var writes = table.GetSasBuilder(TableSasPermissions.Add | TableSasPermissions.Update, expiresOn);
+        writes.PartitionKeyStart = FirstWrittenPartition;
+        writes.PartitionKeyEnd = LastWrittenPartition;
+        return new GameConnectionStrings(
+            ConnectionStringOf(table.GenerateSasUri(TableSasPermissions.Read, expiresOn)),
+            ConnectionStringOf(table.GenerateSasUri(writes)));
+    }
+
+    private static string ConnectionStringOf(Uri sasUri)
+    {
         var path = sasUri.AbsolutePath.TrimEnd('/');
         var accountPath = path[..path.LastIndexOf('/')];
         var endpoint = sasUri.GetLeftPart(UriPartial.Authority) + accountPath;
         return $"TableEndpoint={endpoint};SharedAccessSignature={sasUri.Query.TrimStart('?')}";
     }
 }
+
+/// <summary>The settings CloudConnectionString (reads) and CloudWriteConnectionString (writes) of the game.</summary>
+public sealed record GameConnectionStrings(string Reads, string Writes);

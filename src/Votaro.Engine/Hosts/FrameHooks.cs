@@ -1,11 +1,14 @@
 namespace Votaro.Engine.Hosts;
 
 /// <summary>
-/// Per-frame callbacks that other engine parts register once. The loop calls <see cref="Tweens"/>
-/// after Update with (scaled delta time, unscaled delta time).
+/// Per-frame callbacks that other engine parts register once, each called with (scaled delta time,
+/// unscaled delta time). The loop calls <see cref="Input"/> before it routes the pointer and the typed
+/// text, and so before the fixed steps and Update (an overlay that owns the keyboard takes its keys
+/// there), and <see cref="Tweens"/> after Update.
 /// </summary>
 public static class FrameHooks
 {
+    public static FrameHook Input { get; } = new("Input");
     public static FrameHook Tweens { get; } = new("Tweens");
 }
 

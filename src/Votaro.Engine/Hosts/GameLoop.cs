@@ -61,6 +61,7 @@ public sealed class GameLoop : IDisposable
         {
             int fixedSteps = Time.BeginFrame(unscaledDeltaSeconds);
             Behaviours.RunPendingStarts();
+            FrameHooks.Input.Invoke(Time.deltaTime, Time.unscaledDeltaTime);
             Pointer.Route(Input, Letterbox, EngineServices.Clipboard);
             Behaviours.RunPendingStarts();
             for (int i = 0; i < fixedSteps; i++) RunFixedStep();

@@ -11,6 +11,7 @@ public abstract class PersistentService<T> : Behaviour where T : PersistentServi
 
     protected sealed override void Awake()
     {
+        if (!IsServiceEnabled) return;
         if (instance != null && instance != this && !instance.IsDestroyed)
         {
             node.Destroy();
@@ -27,6 +28,12 @@ public abstract class PersistentService<T> : Behaviour where T : PersistentServi
         instance = null;
         OnServiceDestroy();
     }
+
+    /// <summary>
+    /// A copy that answers false when it wakes does nothing at all: it neither becomes the instance
+    /// nor is kept, and runs no start-up work. Set what it reads before the node is activated.
+    /// </summary>
+    protected virtual bool IsServiceEnabled => true;
 
     /// <summary>The service's start-up work (once per application run).</summary>
     protected virtual void StartUp() { }

@@ -22,6 +22,7 @@ public static class LabIndexScene
         (CloudTableLabScene.Name, "Async on the main thread"),
         (ScreenUtilitiesLabScene.Name, "Screen utilities"),
         (BusyScreenLabScene.Name, "Busy screen"),
+        (PlatformLabScene.Name, "Sponsor breaks and leaderboards"),
     ];
 
     public static void Build(Scene scene)

@@ -76,12 +76,33 @@ public class RootingForEntity
 
     public TableRow ToRow() => TableRow.Create(PartitionKey, RowKey, (PointsName, Points));
 
-    /// <summary>Null unless the row key is a candidate id and Points a 32-bit number; negative points read as 0.</summary>
+    /// <summary>Null unless the row key is a candidate id and Points a readable count (<see cref="ReadPoints"/>); negative points read as 0.</summary>
     public static RootingForEntity? FromRow(TableRow row)
     {
-        if (!IsCandidateId(row.RowKey) || !row.TryGet<int>(PointsName, out var points)) return null;
+        if (!IsCandidateId(row.RowKey) || !row.Properties.TryGetValue(PointsName, out var stored) || ReadPoints(stored) is not { } points)
+            return null;
         return new RootingForEntity { PartitionKey = row.PartitionKey, RowKey = row.RowKey, Points = Math.Max(0, points) };
     }
+
+    /// <summary>
+    /// Stored points as a 32-bit count. Other writers of the table have left 64-bit, floating and
+    /// text values behind: a number is taken at its value, clamped to the 32-bit range, a floating
+    /// one only when it is whole. Null for anything else.
+    /// </summary>
+    public static int? ReadPoints(object stored) => stored switch
+    {
+        int points => points,
+        long points => ClampToInt(points),
+        double points => WholeToInt(points),
+        string text when long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var points) => ClampToInt(points),
+        string text when double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var points) => WholeToInt(points),
+        _ => null,
+    };
+
+    private static int ClampToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
+    private static int? WholeToInt(double value) =>
+        double.IsFinite(value) && Math.Floor(value) == value ? (int)Math.Clamp(value, int.MinValue, int.MaxValue) : null;
 
     /// <summary>Points after adding more, kept within 0 and the largest 32-bit number.</summary>
     internal static int AddPoints(int points, int more) => (int)Math.Clamp((long)points + more, 0, int.MaxValue);

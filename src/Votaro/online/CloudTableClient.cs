@@ -24,6 +24,7 @@ public sealed class CloudTableClient
 
     private readonly ICloudTableStore _store;
     private readonly ConditionalRowUpdate _rowUpdate;
+    private readonly BoardPointsAdd _boardAdd;
     private readonly Action<string> _saveUdid;
 
     /// <param name="saveUdid">Where a newly made cloud id is kept; the saved player state unless a test says otherwise.</param>
@@ -31,6 +32,7 @@ public sealed class CloudTableClient
     {
         _store = store;
         _rowUpdate = new ConditionalRowUpdate(store);
+        _boardAdd = new BoardPointsAdd(store);
         _saveUdid = saveUdid ?? PlayerPrefsHelper.SaveUDID;
     }
 
@@ -176,29 +178,34 @@ public sealed class CloudTableClient
     }
 
     /// <summary>Adds points to the candidate's existing board row; false when it has none or the write failed. Never creates a row.</summary>
-    public Task<bool> AddRootingForDataPointsOnlyUpdate(int mCandidateId, int mPoints) =>
-        AddBoardPoints(nameof(AddRootingForDataPointsOnlyUpdate), mCandidateId, mPoints, createMissing: false);
-
-    /// <summary>Like <see cref="AddRootingForDataPointsOnlyUpdate"/>, but creates a missing row with the points.</summary>
-    public Task<bool> AddRootingForDataPoints(int mCandidateId, int mPoints) =>
-        AddBoardPoints(nameof(AddRootingForDataPoints), mCandidateId, mPoints, createMissing: true);
-
-    private async Task<bool> AddBoardPoints(string operation, int candidateId, int points, bool createMissing)
+    public async Task<bool> AddRootingForDataPointsOnlyUpdate(int mCandidateId, int mPoints)
     {
+        // Nobody sends this upload again, so none of its sends may outlive the call.
         using var deadline = NewDeadline();
-        var outcome = await _rowUpdate.RunAsync(operation, CloudKeys.Board, CloudKeys.CandidateRowKey(candidateId),
-            row => AddPoints(row, points, createMissing), createMissing, deadline.Token);
-        if (outcome == RowUpdateOutcome.Malformed) CloudFailureLog.Write(operation, "the board row is malformed; nothing written");
-        return outcome == RowUpdateOutcome.Written;
+        var outcome = await _boardAdd.RunAsync(nameof(AddRootingForDataPointsOnlyUpdate), new BoardUpload(mCandidateId, mPoints),
+            createMissing: false, answerWait: null, deadline.Token);
+        return outcome == BoardUploadOutcome.Applied;
     }
 
-    private static TableRow? AddPoints(TableRow row, int points, bool missingPointsCountAsZero)
+    /// <summary>Like <see cref="AddRootingForDataPointsOnlyUpdate"/>, but creates a missing row with the points.</summary>
+    public async Task<bool> AddRootingForDataPoints(int mCandidateId, int mPoints)
     {
-        int stored;
-        if (missingPointsCountAsZero && !row.Has(RootingForEntity.PointsName)) stored = 0;
-        else if (RootingForEntity.FromRow(row) is { } entity) stored = entity.Points;
-        else return null;
-        return TableRow.Create(row.PartitionKey, row.RowKey, (RootingForEntity.PointsName, RootingForEntity.AddPoints(stored, points)));
+        using var deadline = NewDeadline();
+        var outcome = await _boardAdd.RunAsync(nameof(AddRootingForDataPoints), new BoardUpload(mCandidateId, mPoints), createMissing: true,
+            answerWait: null, deadline.Token);
+        return outcome == BoardUploadOutcome.Applied;
+    }
+
+    /// <summary>
+    /// Sends one upload to the candidate's existing board row. After <see cref="BoardUploadOutcome.Unknown"/>
+    /// send the same upload again (it may already be on the board); after NotApplied its points are
+    /// still the caller's to send, with a new upload.
+    /// </summary>
+    public async Task<BoardUploadOutcome> AddRootingForDataPointsOnce(BoardUpload upload)
+    {
+        using var deadline = NewDeadline();
+        return await _boardAdd.RunAsync(nameof(AddRootingForDataPointsOnlyUpdate), upload, createMissing: false,
+            CloudCallPolicy.AnswerWait, deadline.Token);
     }
 
     /// <summary>The finished weeks of the board, unsorted; null when none.</summary>

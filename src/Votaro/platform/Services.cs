@@ -9,4 +9,10 @@ public static class Services
     public static IAnalyticsService Analytics { get; set; } = new NullAnalytics();
     public static IShareSheet ShareSheet { get; set; } = new NullShareSheet();
     public static IHaptics Haptics { get; set; } = new LoggingHaptics();
+    public static IAdNetwork AdNetwork { get; set; } = new NoAdNetwork();
+    public static IGamesPlatform GamesPlatform { get; set; } = new NoGamesPlatform();
+    public static IExternalLinks Links { get; set; } = new LoggingExternalLinks();
+    public static ISocialSdk SocialSdk { get; set; } = new LoggingSocialSdk();
+    public static IPushLinkSdk PushLink { get; set; } = new LoggingPushLinkSdk();
+    public static ILocalNotifications Notifications { get; set; } = new LoggingNotifications();
 }

@@ -4,6 +4,7 @@ using Votaro.Candidates;
 using Votaro.Engine;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Tweens;
+using Votaro.Menu;
 using Votaro.Platform;
 using Votaro.Run.Cards;
 using Votaro.State;
@@ -75,10 +76,7 @@ public sealed partial class GamesManager
     {
         foreach (var (picture, badge) in QuestionerBadges)
         {
-            if (AskingPeopleSpriteID != picture || PlayerPrefsHelper.LoadBadgeUnlocked(badge)) continue;
-            PlayerPrefsHelper.SaveBadgeUnlocked(badge);
-            PlayerPrefsHelper.SaveIsGetNewBadge(true);
-            Services.Analytics.DesignEvent("Badge:Get:" + Decimal(badge));
+            if (AskingPeopleSpriteID == picture) BadgeAwards.Award(badge);
         }
     }
 

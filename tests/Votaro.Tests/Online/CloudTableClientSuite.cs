@@ -1,3 +1,4 @@
+using Votaro.Engine;
 using Votaro.Online;
 
 namespace Votaro.Tests.Online;
@@ -153,15 +154,44 @@ public class CloudTableClientSuite
         Assert.Equal(5, (await cloud.RawRowAsync(Board, "7"))!.Properties[RootingForEntity.PointsName]);
     }
 
+    /// <summary>Points other writers left as 64-bit, floating or text values, and what they count as.</summary>
+    public static readonly (object Stored, int ReadAs)[] NumericPointsOfAnotherType =
+    [
+        (5L, 5), (3_000_000_000L, int.MaxValue), (-3_000_000_000L, 0), (7.0, 7), (1e12, int.MaxValue),
+        ("12", 12), (" 40 ", 40), ("9.0", 9), ("99999999999", int.MaxValue), ("-4", 0),
+    ];
+
     [Theory, LocalStore, AzuriteStore]
-    public async Task A_board_row_that_is_not_a_32_bit_count_takes_no_points(StoreKind kind)
+    public async Task A_board_row_with_numeric_points_of_another_type_reads_as_its_value_and_is_written_back_as_32_bits(StoreKind kind)
     {
         await using var cloud = await CloudTestContext.OpenAsync(kind);
-        await cloud.PlantAsync(Board, "2", (RootingForEntity.PointsName, 5L));
+        foreach (var (stored, readAs) in NumericPointsOfAnotherType)
+        {
+            await cloud.PlantAsync(Board, "2", (RootingForEntity.PointsName, stored));
 
-        Assert.False(await cloud.Client.AddRootingForDataPointsOnlyUpdate(2, 1));
-        Assert.Null(await cloud.Client.GetRootingForData(2));
-        Assert.Equal(5L, (await cloud.RawRowAsync(Board, "2"))!.Properties[RootingForEntity.PointsName]);
+            Assert.Equal(readAs, (await cloud.Client.GetRootingForData(2))?.Points);
+            Assert.True(await cloud.Client.AddRootingForDataPointsOnlyUpdate(2, 1), $"{stored}");
+            var expected = readAs == int.MaxValue ? int.MaxValue : readAs + 1;
+            Assert.Equal(expected, (await cloud.RawRowAsync(Board, "2"))!.Properties[RootingForEntity.PointsName]);
+        }
+    }
+
+    [Theory, LocalStore, AzuriteStore]
+    public async Task A_board_row_with_points_that_cannot_be_read_takes_no_points_and_says_why(StoreKind kind)
+    {
+        await using var cloud = await CloudTestContext.OpenAsync(kind);
+        object[] unreadable = ["lots", "1.5", "NaN", "", 1.5, true];
+        foreach (var stored in unreadable)
+        {
+            await cloud.PlantAsync(Board, "2", (RootingForEntity.PointsName, stored));
+            var lines = new List<string>();
+            using (Log.AddSink((_, line) => { lock (lines) lines.Add(line); }))
+                Assert.False(await cloud.Client.AddRootingForDataPointsOnlyUpdate(2, 1), $"{stored}");
+
+            lock (lines) Assert.Contains(lines, line => line.Contains("points cannot be read", StringComparison.Ordinal));
+            Assert.Null(await cloud.Client.GetRootingForData(2));
+            Assert.Equal(stored, (await cloud.RawRowAsync(Board, "2"))!.Properties[RootingForEntity.PointsName]);
+        }
     }
 
     [Theory, LocalStore, AzuriteStore]
@@ -239,7 +269,7 @@ public class CloudTableClientSuite
         [
             (Questions, "1,1", "AnsData:String"),
             (Members, "0000", "AgeTag:Int32 Name:String RegionTag:Int32 UDID:String"),
-            (Board, "0", "Points:Int32"),
+            (Board, "0", "Points:Int32 RecentUploads:String"),
             ("5,5", "1", "CandidateID_1st:Int32 CandidateID_2nd:Int32 CandidateID_3rt:Int32 CandidateID_4th:Int32 Date:String "
                          + "Points_1st:Int32 Points_2nd:Int32 Points_3rt:Int32 Points_4th:Int32 Week:String WeekId:Int32"),
             ("5,6", "0", "LastResetAt:DateTime"),

@@ -146,25 +146,25 @@ internal sealed class SilentServer
     }
 }
 
-/// <summary>Runs a theory once with a store; the Azurite row skips when the emulator is not running.</summary>
-public abstract class StoreDataAttribute(StoreKind kind) : DataAttribute
+/// <summary>Runs a theory once with a store (and any further arguments); the Azurite row skips when the emulator is not running.</summary>
+public abstract class StoreDataAttribute(StoreKind kind, object[] more) : DataAttribute
 {
-    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[kind]];
+    public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[kind, .. more]];
 }
 
-public sealed class LocalStoreAttribute() : StoreDataAttribute(StoreKind.Local);
+public sealed class LocalStoreAttribute(params object[] more) : StoreDataAttribute(StoreKind.Local, more);
 
 public sealed class AzuriteStoreAttribute : StoreDataAttribute
 {
-    public AzuriteStoreAttribute() : base(StoreKind.Azurite)
+    public AzuriteStoreAttribute(params object[] more) : base(StoreKind.Azurite, more)
     {
         if (Azurite.ConnectionString is null) Skip = Azurite.SkipReason;
     }
 }
 
-public sealed class OfflineStoreAttribute() : StoreDataAttribute(StoreKind.Offline);
+public sealed class OfflineStoreAttribute() : StoreDataAttribute(StoreKind.Offline, []);
 
-public sealed class SilentServerStoreAttribute() : StoreDataAttribute(StoreKind.SilentServer);
+public sealed class SilentServerStoreAttribute() : StoreDataAttribute(StoreKind.SilentServer, []);
 
 /// <summary>A test that needs the emulator; skips when it is not running.</summary>
 public sealed class AzuriteFactAttribute : FactAttribute

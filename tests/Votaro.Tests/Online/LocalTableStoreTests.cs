@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Votaro.Engine;
 using Votaro.Online;
@@ -52,6 +53,41 @@ public sealed class LocalTableStoreTests : IDisposable
         Assert.Null(await cloud.Client.GetRootingForData(2));
         Assert.False(await cloud.Client.AddRootingForDataPointsOnlyUpdate(2, 1));
         Assert.Equal(6, (await cloud.Client.GetRootingForDataList())!.Count);
+    }
+
+    [Fact]
+    public async Task Overlapping_writes_to_a_file_another_process_holds_end_within_the_call_deadline()
+    {
+        await using var cloud = CloudTestContext.ForFolder(_folder);
+        using var holder = new SqliteConnection($"Data Source={Path.Combine(_folder, SqliteTableStore.FileName)}");
+        holder.Open();
+        using (var hold = holder.CreateCommand())
+        {
+            hold.CommandText = "BEGIN IMMEDIATE";
+            hold.ExecuteNonQuery();
+        }
+
+        var calls = await Task.WhenAll(Enumerable.Range(0, 10).Select(i => Task.Run(async () =>
+        {
+            var clock = Stopwatch.StartNew();
+            var written = i % 2 == 0
+                ? await cloud.Client.AddRootingForDataPointsOnlyUpdate(3, 1)
+                : await cloud.Client.UpdateMemberEntity(PartitionKeyMinorType.TemporaryData, "0001", "id", "Ann", 0, 0);
+            return (written, clock.Elapsed);
+        })));
+
+        Assert.All(calls, call =>
+        {
+            Assert.False(call.written);
+            Assert.True(call.Elapsed < CloudCallPolicy.Deadline + TimeSpan.FromMilliseconds(250), $"a call took {call.Elapsed.TotalSeconds:F2} s");
+        });
+        using (var release = holder.CreateCommand())
+        {
+            release.CommandText = "ROLLBACK";
+            release.ExecuteNonQuery();
+        }
+        Assert.Equal(0, (await cloud.Client.GetRootingForData(3))!.Points);
+        Assert.True(await cloud.Client.AddRootingForDataPointsOnlyUpdate(3, 1));
     }
 
     public static readonly TheoryData<CloudProvider, string, Type> Choices = new()

@@ -114,6 +114,7 @@ public sealed class KeyTableTests : SavedStateTest
         new(nameof(P.RootingForNeedTips), "ROOTINGFORNEEDTIPS", () => P.LoadRootingForNeedTips(), true),
         new(nameof(P.RootingForLovePreDatetime), "ROOTINGFORLOVEPREDATETIME", () => P.LoadRootingForLovePreDatetime(), Default2018),
         new(nameof(P.RootingForLastResetTime), "ROOTINGFORLASTRESETTIME", () => P.LoadRootingForLastResetTime(), Default2018),
+        new(nameof(P.RootingForUnsettledUpload), "ROOTINGFORUNSETTLEDUPLOAD", () => P.LoadRootingForUnsettledUpload(4), null),
         // Online opponents
         new(nameof(P.OnlineOpponentInfoData), "ONLINEOPPONENTINFODATA", () => P.LoadOnlineOpponentInfoData(), null),
         new(nameof(P.OnlineOpponentInfoLoadDatetime), "ONLINEOPPONENTINFOLOADDATETIME", () => P.LoadOnlineOpponentInfoLoadDatetime(), Default2008),

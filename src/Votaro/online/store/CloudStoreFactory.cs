@@ -17,7 +17,9 @@ public static class CloudStoreFactory
                     Log.Warning("Cloud: no connection string is set; playing offline.");
                     return new OfflineTableStore();
                 case CloudProvider.AzureTables:
-                    return new AzureTableStore(settings.CloudConnectionString, settings.CloudTableName);
+                    return new AzureTableStore(settings.CloudConnectionString,
+                        string.IsNullOrWhiteSpace(settings.CloudWriteConnectionString) ? settings.CloudConnectionString : settings.CloudWriteConnectionString,
+                        settings.CloudTableName);
                 default:
                     return new OfflineTableStore();
             }

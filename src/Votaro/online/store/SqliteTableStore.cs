@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Votaro.Online.Store;
 
@@ -61,23 +62,19 @@ public sealed class SqliteTableStore : ICloudTableStore
     public Task UpsertMergeAsync(TableRow row, CancellationToken cancellationToken) =>
         RunWrite(connection =>
         {
-            using var transaction = connection.BeginTransaction();
-            RequireTable(connection, transaction);
-            var stored = ReadRow(connection, transaction, row);
-            WriteMerged(connection, transaction, row, stored?.Properties);
-            transaction.Commit();
+            RequireTable(connection, null);
+            var stored = ReadRow(connection, null, row);
+            WriteMerged(connection, null, row, stored?.Properties);
             return true;
         }, cancellationToken);
 
     public Task<bool> MergeIfMatchAsync(TableRow row, string eTag, CancellationToken cancellationToken) =>
         RunWrite(connection =>
         {
-            using var transaction = connection.BeginTransaction();
-            RequireTable(connection, transaction);
-            var stored = ReadRow(connection, transaction, row);
+            RequireTable(connection, null);
+            var stored = ReadRow(connection, null, row);
             if (stored is null || stored.ETag != eTag) return false;
-            WriteMerged(connection, transaction, row, stored.Properties);
-            transaction.Commit();
+            WriteMerged(connection, null, row, stored.Properties);
             return true;
         }, cancellationToken);
 
@@ -88,12 +85,31 @@ public sealed class SqliteTableStore : ICloudTableStore
             return work(connection);
         }, cancellationToken);
 
+    /// <summary>
+    /// The work in one write transaction: committed when it returns, rolled back when it throws.
+    /// Writes of this process queue for the file; the wait for another process's lock goes in
+    /// short steps and ends with the caller's deadline, before anything is written.
+    /// </summary>
     private async Task<T> RunWrite<T>(Func<SqliteConnection, T> work, CancellationToken cancellationToken)
     {
         await _writeGate.WaitAsync(cancellationToken).ConfigureAwait(false);
         try
         {
-            return await Run(work, cancellationToken).ConfigureAwait(false);
+            return await Run(connection =>
+            {
+                BeginImmediate(connection, cancellationToken);
+                try
+                {
+                    var result = work(connection);
+                    Check(connection, raw.sqlite3_exec(connection.Handle, "COMMIT"));
+                    return result;
+                }
+                catch
+                {
+                    raw.sqlite3_exec(connection.Handle, "ROLLBACK");
+                    throw;
+                }
+            }, cancellationToken).ConfigureAwait(false);
         }
         finally
         {
@@ -101,12 +117,26 @@ public sealed class SqliteTableStore : ICloudTableStore
         }
     }
 
+    // Begun below the data library, whose own retry of a busy statement waits whole seconds.
+    private static void BeginImmediate(SqliteConnection connection, CancellationToken cancellationToken)
+    {
+        int result;
+        while ((result = raw.sqlite3_exec(connection.Handle, "BEGIN IMMEDIATE")) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
+            cancellationToken.ThrowIfCancellationRequested();
+        Check(connection, result);
+    }
+
+    private static void Check(SqliteConnection connection, int result)
+    {
+        if (result != raw.SQLITE_OK) throw new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), result);
+    }
+
     private SqliteConnection Open()
     {
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
-        // SQLite's own wait for another process's write, in fine steps.
-        Execute(connection, null, "PRAGMA busy_timeout = 1000");
+        // SQLite's own wait for another process's write, in steps short enough to check the deadline between.
+        Execute(connection, null, "PRAGMA busy_timeout = 50");
         return connection;
     }
 
@@ -144,7 +174,7 @@ public sealed class SqliteTableStore : ICloudTableStore
         if (exists.ExecuteScalar() is null) throw new InvalidOperationException("The local table store has no such table.");
     }
 
-    private TableRow? ReadRow(SqliteConnection connection, SqliteTransaction transaction, TableRow keys)
+    private TableRow? ReadRow(SqliteConnection connection, SqliteTransaction? transaction, TableRow keys)
     {
         using var read = connection.CreateCommand();
         read.Transaction = transaction;
@@ -160,7 +190,7 @@ public sealed class SqliteTableStore : ICloudTableStore
     }
 
     /// <summary>Writes the row's properties over the stored ones, with a new entity tag.</summary>
-    private void WriteMerged(SqliteConnection connection, SqliteTransaction transaction, TableRow row,
+    private void WriteMerged(SqliteConnection connection, SqliteTransaction? transaction, TableRow row,
         IReadOnlyDictionary<string, object>? stored)
     {
         var merged = new Dictionary<string, object>(StringComparer.Ordinal);

@@ -3,6 +3,7 @@ using Votaro.Engine;
 using Votaro.Engine.UI;
 using Votaro.Platform;
 using Votaro.Run;
+using Votaro.Run.Cards;
 using Votaro.State;
 using Votaro.Tests.Fakes;
 using Votaro.Widgets;
@@ -92,7 +93,7 @@ public sealed class ScreenshotTests : IDisposable
         Assert.Equal(2, _h.Analytics.Events.Count(e => e.Name == "Screenshot:Share"));
         Assert.Equal([new SharedFile(path, "#Votaro", "#Votaro", "#Votaro"), new SharedFile(path, "#Votaro", "#Votaro", "#Votaro")], _h.Shares.Shares);
         var png = File.ReadAllBytes(path);
-        Assert.True(PngDecoder.TryDecode(png, out var image, out _));
+        var image = PictureDecoder.Decode(png).Image!;
         Assert.Equal((Width, Height), (image.Width, image.Height));
         Assert.Equal(2, png[25]);
     }
