@@ -111,6 +111,24 @@ public class AmazingCardFaceTests
     }
 
     [Fact]
+    public void An_effect_outside_the_five_leaves_its_row_as_it_was_but_writes_the_chance()
+    {
+        using var host = new CardPlayHost();
+        var face = Show(host, 19);
+        var icon = face.Image_Funds.sprite;
+
+        var broken = CardPlayHost.Card(19);
+        broken.Funds = (ValueType)9;
+        broken.FundsProbability = 0.3f;
+        face.mAmazingCardItem = broken;
+        face.Init();
+
+        Assert.Equal("chance that it will increase a bit", face.Text_Funds_AddValue.text);
+        Assert.Same(icon, face.Image_Funds.sprite);
+        Assert.Equal("30", face.Text_Funds_Probability.text);
+    }
+
+    [Fact]
     public void The_opened_cards_entrance_flies_turning_and_growing_back_to_its_place()
     {
         using var host = new CardPlayHost();
