@@ -108,11 +108,12 @@ public class CardPlayTests
         using var host = new CardPlayHost(change: run =>
         {
             if (lowFunds) run.fundsOnGame = 1;
-            run.IsOut = outAlready;
-            if (!outAlready && !lowFunds) run.remainingNumberofDays = 0;
         });
         // Card 41: funds down a lot, for sure.
         host.OpenCard(41);
+        // A run that opens out or without days leaves the screen at once, so these come after the opening.
+        host.Run.IsOut = outAlready;
+        if (!outAlready && !lowFunds) host.Run.remainingNumberofDays = 0;
         host.Play.ClickUseAmazingCard();
         Assert.Equal(lowFunds, host.Run.IsBankrupt);
 
