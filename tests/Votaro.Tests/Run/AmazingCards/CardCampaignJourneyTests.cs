@@ -30,6 +30,18 @@ public class CardCampaignJourneyTests
         var host = screen.Host;
         var play = host.Get<AmazingCardPlay>(nameof(GamesManager));
         var reports = 0;
+        // The bubbles come and go on their own timers, so wait for one that has grown before tapping it.
+        void AskQuestion(int answer)
+        {
+            for (var tries = 0; tries < 6 && !screen.Game.Panel_Quiz.activeSelf; tries++)
+            {
+                if (host.Find("World/Sprite_QuizIcon0").activeInHierarchy) screen.TapBubble();
+                else host.Advance(1f);
+            }
+            Assert.True(screen.Game.Panel_Quiz.activeSelf, $"no question opened with {screen.Run.remainingNumberofDays} days left");
+            screen.TapAnswer("Panel_Quiz", answer);
+            host.Advance(6f);
+        }
         void TapResultDone()
         {
             Assert.True(screen.Game.Panel_Result.activeSelf, $"no result card on day {screen.Run.remainingNumberofDays}");
@@ -47,7 +59,7 @@ public class CardCampaignJourneyTests
         var choices = new Queue<string>(["Button_Use", "Button_Gift", "Button_Trash"]);
         for (var day = 0; day < 8 && screen.SceneName == GameScene.Name; day++)
         {
-            screen.PlayQuestion(day % 2);
+            AskQuestion(day % 2);
             TapResultDone();
             if (screen.SceneName != GameScene.Name) break;
             if (screen.Game.Panel_Event.activeSelf)
