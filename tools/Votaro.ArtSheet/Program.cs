@@ -68,6 +68,14 @@ var perCandidate = typeof(GameSprites).GetProperties(BindingFlags.Public | Bindi
     .Concat(GameArt.TableSheet().Select((s, i) => ($"table {i}", s))).ToList();
 Write("candidates.png", ContactSheet.Grid(perCandidate, columns: 7, cell: 260));
 
+// All 75 surprise cards on one page, and the value-row icons of their faces in their five forms.
+var deck = new Votaro.Run.AmazingCardManager().GetAmazingCardItemArray();
+Write("amazing-cards.png", ContactSheet.Grid(deck.Select(card => ($"{card.Id}  LV {card.Level}  {card.Stars} STAR", ByPath(AmazingCardArt.PicturePath(card.Id)))).ToList(),
+    columns: 10, cell: 250));
+Write("amazing-card-icons.png", ContactSheet.Grid(Enum.GetValues<ValueKind>()
+    .SelectMany(kind => Enum.GetValues<Votaro.Candidates.ValueType>().Select(effect => ($"{kind} {effect}", GameSprites.CardValueIcon(kind, effect))))
+    .ToList(), columns: 5, cell: 200));
+
 Write("nineslice.png", ContactSheet.NineSlices());
 Write("game-screen.png", ContactSheet.GameScreen());
 Console.WriteLine($"done in {total.Elapsed.TotalSeconds.ToString("0.00", CultureInfo.InvariantCulture)} s");

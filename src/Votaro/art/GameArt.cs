@@ -11,7 +11,7 @@ namespace Votaro.Art;
 /// The pictures the game screen loads by path, made on first load:
 /// "EN_Askgroup/EN_Askgroup_{Normal|Less|More}_n", "EN_AvatarWaitask/EN_waitask_avatar{c}_{n}",
 /// "EN_OtherImages/EN_Game_table" (a sheet, through LoadAll; entry n is candidate n) and
-/// "EN_AskPeople/EN_AskPeople_{id}" (1 to 57). A path that names no picture gives null and a log line.
+/// "EN_AskPeople/EN_AskPeople_{id}" (1 to 57) and "EN_AmazingCard/EN_Card_{id}" (0 to 74). A path that names no picture gives null and a log line.
 /// </summary>
 public static class GameArt
 {
@@ -52,6 +52,7 @@ public static class GameArt
         store.RegisterGenerator(AskPeopleFolder, Load);
         store.RegisterGenerator(GameSprites.AvatarResultFolder, GameSprites.ResultAvatar);
         store.RegisterGenerator(TablePath, path => path == TablePath ? TableSheet() : Load(path));
+        store.RegisterGenerator(AmazingCardArt.Folder, Load);
     }
 
     /// <summary>Every path that names a picture.</summary>
@@ -63,6 +64,7 @@ public static class GameArt
             for (var n = 0; n < CandidateArt.WaitingCount(c); n++) yield return $"{WaitaskPrefix}{c}_{n}";
         for (var id = 1; id <= QuestionerRoster.Count; id++) yield return $"{AskPeoplePrefix}{id}";
         for (var c = 0; c < CandidateManager.CandidateCount; c++) yield return $"{TablePath}_{c}";
+        foreach (var path in AmazingCardArt.AllPaths()) yield return path;
     }
 
     public static string CrowdPath(CrowdSize size, int n) => $"{AskgroupPrefix}{size}_{n}";
@@ -120,6 +122,7 @@ public static class GameArt
             return Number(path[AskPeoplePrefix.Length..]) is { } id && Questioner(id) is { } portrait
                 ? ToSprite(portrait, path, UiPixelsPerUnit, new Vector2(0.5f, 0.5f))
                 : null;
+        if (path.StartsWith(AmazingCardArt.Folder, StringComparison.Ordinal)) return AmazingCardArt.Load(path);
         if (path.StartsWith(TablePath + "_", StringComparison.Ordinal))
             return Number(path[(TablePath.Length + 1)..]) is { } t && t < CandidateManager.CandidateCount ? TableSheet()[t] : null;
         return null;

@@ -133,6 +133,29 @@ public static partial class GameSprites
     public static Sprite CloseIcon => Tool(IconArt.Tool.Close);
     public static Sprite BackIcon => Tool(IconArt.Tool.Back);
 
+    // Surprise cards.
+
+    /// <summary>The card package, 560 x 420, and its flap, 540 x 230 (pivot at its hinge, the top edge).</summary>
+    public static Sprite CardPackage => Once(n => Ui(AmazingCardArt.Package(), n));
+    public static Sprite CardPackageFlap => Once(n => GameArt.ToSprite(AmazingCardArt.PackageFlap(), n, GameArt.UiPixelsPerUnit, new Vector2(0.5f, 1f)));
+    /// <summary>The back of a card for the intro, 360 x 360.</summary>
+    public static Sprite CardBack => Once(n => Ui(IconArt.CardBack(360), n));
+    /// <summary>A face's star, 80 x 80, and its lock, 220 x 220.</summary>
+    public static Sprite CardStar => Once(n => Ui(AmazingCardArt.Star(80), n));
+    public static Sprite CardLock => Once(n => Ui(AmazingCardArt.Lock(220), n));
+    /// <summary>The rivals' report pictures, 360 x 300.</summary>
+    public static Sprite CardOpened => CardAction(AmazingCardArt.RivalAction.Opened);
+    public static Sprite CardUsed => CardAction(AmazingCardArt.RivalAction.Used);
+    public static Sprite CardGiftOther => CardAction(AmazingCardArt.RivalAction.GiftOther);
+    public static Sprite CardThrowaway => CardAction(AmazingCardArt.RivalAction.Throwaway);
+    public static Sprite CardGiftYou => CardAction(AmazingCardArt.RivalAction.GiftYou);
+
+    /// <summary>A face's value-row icon, 96 x 96: the value's icon with a badge for the card's effect on it.</summary>
+    public static Sprite CardValueIcon(ValueKind kind, Candidates.ValueType effect) =>
+        Once(n => Ui(AmazingCardArt.ValueIcon(kind, effect, 96), n), $"{kind}_{effect}");
+
+    private static Sprite CardAction(AmazingCardArt.RivalAction action) => Once(n => Ui(AmazingCardArt.Action(action), n), "Card" + action);
+
     private static Sprite Tool(IconArt.Tool tool) => Once(n => Ui(IconArt.ToolIcon(tool, 96), n), tool + "Icon");
 
     private static Sprite Bubble(string name, bool tailLeft)

@@ -58,8 +58,8 @@ public sealed partial class GamesManager : Behaviour
     public EasterEggReceiver EasterEggReceiver = null!;
     public ScreenshotReceiver ScreenshotReceiver = null!;
     public UserSelectionReceiver UserSelectionReceiver = null!;
-    /// <summary>The surprise cards' part of the screen; a run without cards by default.</summary>
-    public IAmazingCardFlow AmazingCardFlow = new NoAmazingCardFlow();
+    /// <summary>The surprise cards' part of the screen (<see cref="AmazingCardPlay"/>, set by the scene).</summary>
+    public IAmazingCardFlow AmazingCardFlow = null!;
     /// <summary>Where answer counts are shared; the started cloud client unless a test sets one.</summary>
     public CloudTableClient? Cloud
     {

@@ -18,12 +18,3 @@ public interface IAmazingCardFlow
     /// <summary>The rivals' card turn after a result that leaves the run going and opens no event.</summary>
     void CompetitorsUsedAmazingCard();
 }
-
-/// <summary>A run without surprise cards: the button never shows and the rivals never play one.</summary>
-public sealed class NoAmazingCardFlow : IAmazingCardFlow
-{
-    public void EnableAmazingCardBtn() { }
-    public void EnableAmazingCardInto() { }
-    public void CilckAmazingCard() { }
-    public void CompetitorsUsedAmazingCard() { }
-}

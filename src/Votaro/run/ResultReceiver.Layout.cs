@@ -19,8 +19,6 @@ public sealed partial class ResultReceiver
     public static readonly Color BadColor = Color.FromHex("#E5484D");
     public static readonly Color DoneColor = Color.FromHex("#2F6BFF");
     public const float CommentWidth = 820f;
-    // The change sits left of centre of its column so that a long one stays clear of the arrow.
-    private const float ChangeX = 215f;
 
     /// <summary>Builds "Panel_Result" under <paramref name="canvas"/>, hidden, with the card on it.</summary>
     public static ResultReceiver Build(Node canvas)
@@ -42,33 +40,10 @@ public sealed partial class ResultReceiver
 
     private void BuildRows(Node body)
     {
-        Panel_Supporter = Row(body, "Panel_Supporter", 520f, "Supporters", ValueKind.Supporter, "Supporter", percentage: false,
-            out Text_SupporterFlat, out Panel_Supporter_Value, out Panel_Supporter_Current, out Image_Supporter_UpOrDown);
-        Panel_Funds = Row(body, "Panel_Funds", 340f, "Funds", ValueKind.Funds, "Funds", percentage: false,
-            out Text_FundsFlat, out Panel_Funds_Value, out Panel_Funds_Current, out Image_Funds_UpOrDown);
-        Panel_Voterate = Row(body, "Panel_Voterate", 160f, "Vote rate", ValueKind.Voterate, "Voterate", percentage: true,
-            out Text_VoterateFlat, out Panel_Voterate_Value, out Panel_Voterate_Current, out Image_Voterate_UpOrDown);
-    }
-
-    private static Node Row(Node body, string name, float y, string title, ValueKind kind, string key, bool percentage,
-        out Text flat, out Node change, out Node current, out Image arrow)
-    {
-        var row = UiBuild.Box(body, name, new Vector2(0f, y), new Vector2(940f, 160f));
-        var icon = CardUi.Picture(row, "Image", new Vector2(-400f, 0f), new Vector2(120f, 120f), Color.White,
-            GameSprites.Value(kind, BonusLevel.Normal, mainPanel: true)).node;
-        CardUi.AddGroup(icon);
-        CardUi.Label(row, "Text_TitleText", new Vector2(-100f, 40f), new Vector2(400f, 56f), title, 40, Muted, TextAnchor.MiddleLeft);
-        current = percentage
-            ? ValuePanels.Percentage(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, UiParts.Ink)
-            : ValuePanels.Number(row, $"Panel_{key}_Current", new Vector2(-100f, -28f), new Vector2(400f, 80f), 56, UiParts.Ink);
-        CardUi.AddGroup(current);
-        flat = CardUi.Label(row, $"Text_{key}Flat", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), "No change", 44, Muted);
-        change = percentage
-            ? ValuePanels.Percentage(row, $"Panel_{key}_Value", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), 52, UiParts.Ink, TextAnchor.MiddleCenter)
-            : ValuePanels.Number(row, $"Panel_{key}_Value", new Vector2(ChangeX, 0f), new Vector2(260f, 80f), 52, UiParts.Ink, TextAnchor.MiddleCenter);
-        CardUi.AddGroup(change);
-        arrow = CardUi.Picture(row, $"Image_{key}_UpOrDown", new Vector2(430f, 0f), new Vector2(70f, 70f), Color.White);
-        return row;
+        var (supporter, funds, voterate) = ValueRow.BuildThree(body);
+        (Panel_Supporter, Text_SupporterFlat, Panel_Supporter_Value, Panel_Supporter_Current, Image_Supporter_UpOrDown) = supporter;
+        (Panel_Funds, Text_FundsFlat, Panel_Funds_Value, Panel_Funds_Current, Image_Funds_UpOrDown) = funds;
+        (Panel_Voterate, Text_VoterateFlat, Panel_Voterate_Value, Panel_Voterate_Current, Image_Voterate_UpOrDown) = voterate;
     }
 
     private void BuildComments(Node body)
@@ -101,7 +76,7 @@ public sealed partial class ResultReceiver
     }
 
     /// <summary>A stamp at its sprite's own size; the sprite comes turned already.</summary>
-    private static Node Stamp(Node body, string name, Vector2 position, Sprite sprite)
+    internal static Node Stamp(Node body, string name, Vector2 position, Sprite sprite)
     {
         var stamp = CardUi.Picture(body, name, position, new Vector2(sprite.Region.Width, sprite.Region.Height), Color.White, sprite).node;
         CardUi.AddGroup(stamp);
@@ -120,7 +95,7 @@ public sealed partial class ResultReceiver
         Btn_EasterEgg = SideButton(body, "Btn_EasterEgg", 380f, "SURPRISE", () => OnEasterEgg?.Invoke());
     }
 
-    private static Button DoneButton(Node body, string name, string caption, Action click)
+    internal static Button DoneButton(Node body, string name, string caption, Action click)
     {
         var button = CardUi.SkinnedButton(body, name, new Vector2(0f, -670f), new Vector2(440f, 130f), DoneColor, caption, 48, click);
         CardUi.AddGroup(button.node);

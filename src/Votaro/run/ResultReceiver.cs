@@ -98,15 +98,10 @@ public sealed partial class ResultReceiver : Behaviour
     public int mFontSize => _fitting.FontSize;
     public bool IsNeedChackFitSize => _fitting.IsChecking;
 
-    private ValueRow[] Rows =>
-    [
-        new(Panel_Supporter, Text_SupporterFlat, Panel_Supporter_Value, Panel_Supporter_Current, Image_Supporter_UpOrDown,
-            Math.Sign(Supporter_AddValue), Candidate.supporterOnGame, Candidate.supporterOnGame - Supporter_AddValue, null),
-        new(Panel_Funds, Text_FundsFlat, Panel_Funds_Value, Panel_Funds_Current, Image_Funds_UpOrDown,
-            Math.Sign(Funds_AddValue), Candidate.fundsOnGame, Candidate.fundsOnGame - Funds_AddValue, null),
-        new(Panel_Voterate, Text_VoterateFlat, Panel_Voterate_Value, Panel_Voterate_Current, Image_Voterate_UpOrDown,
-            Math.Sign(Voterate_AddValue), 0, 0, (Candidate.voterateOnGame, Candidate.voterateOnGame - Voterate_AddValue)),
-    ];
+    private ValueRow[] Rows => ValueRow.ForCandidate(Candidate, Supporter_AddValue, Funds_AddValue, Voterate_AddValue,
+        new(Panel_Supporter, Text_SupporterFlat, Panel_Supporter_Value, Panel_Supporter_Current, Image_Supporter_UpOrDown),
+        new(Panel_Funds, Text_FundsFlat, Panel_Funds_Value, Panel_Funds_Current, Image_Funds_UpOrDown),
+        new(Panel_Voterate, Text_VoterateFlat, Panel_Voterate_Value, Panel_Voterate_Current, Image_Voterate_UpOrDown));
 
     /// <summary>Writes the card from its inputs, starts the sequence and starts fitting the comments.</summary>
     public void Init()
@@ -123,21 +118,8 @@ public sealed partial class ResultReceiver : Behaviour
         _fitting.Start();
     }
 
-    private void WriteValue(ValueRow row, double change, Action<Node> writeChange)
-    {
-        var changed = change != 0;
-        row.Flat.node.SetActive(!changed);
-        row.Change.SetActive(changed);
-        row.Arrow.node.SetActive(changed);
-        if (changed)
-        {
-            writeChange(row.Change);
-            var colour = change > 0 ? Color_Red : Color_Green;
-            foreach (var text in row.Change.GetComponentsInChildren<Text>(includeInactive: true)) text.color = colour;
-            row.Arrow.sprite = change > 0 ? Sprite_Up : Sprite_Down;
-        }
-        row.WriteCurrent(row.NewValue, row.NewRate?.New);
-    }
+    private void WriteValue(ValueRow row, double change, Action<Node> writeChange) =>
+        row.WriteChange(change, writeChange, Color_Red, Color_Green, Sprite_Up, Sprite_Down);
 
     private static void WriteComment(Node panel, Text text, string? feedback)
     {
@@ -191,17 +173,4 @@ public sealed partial class ResultReceiver : Behaviour
         mySequenceUserSelectionTips = null;
     }
 
-    /// <summary>The objects of one value and the numbers it shows; a vote rate carries its fractions in <see cref="NewRate"/>.</summary>
-    private readonly record struct ValueRow(Node Panel, Text Flat, Node Change, Node Current, Image Arrow,
-        int Direction, long NewValue, long OldValue, (float New, float Old)? NewRate)
-    {
-        public Node Icon => Panel.FindChild("Image")!;
-        public Node Title => Panel.FindChild("Text_TitleText")!;
-
-        public void WriteCurrent(long value, float? rate)
-        {
-            if (NewRate != null) TextProcessorHelper.PercentageProcessor(rate ?? 0f, Current, false);
-            else TextProcessorHelper.NumberProcessor_EN(value, Current, false);
-        }
-    }
 }

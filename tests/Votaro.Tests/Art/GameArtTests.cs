@@ -31,6 +31,7 @@ public class GameArtTests
         _ when path.StartsWith("EN_Askgroup/", StringComparison.Ordinal) => (1080, 900, 192f),
         _ when path.StartsWith("EN_AvatarWaitask/", StringComparison.Ordinal) => (640, 590, 200f),
         _ when path.StartsWith("EN_AskPeople/", StringComparison.Ordinal) => (320, 320, 100f),
+        _ when path.StartsWith("EN_AmazingCard/", StringComparison.Ordinal) => (480, 320, 100f),
         _ => (480, 400, 200f),
     };
 
@@ -40,7 +41,7 @@ public class GameArtTests
         var store = Store();
         var paths = GameArt.AllPaths().ToList();
 
-        Assert.Equal(7 + 65 + 57 + 7, paths.Count);
+        Assert.Equal(7 + 65 + 57 + 7 + 75, paths.Count);
         foreach (var path in paths)
         {
             var sprite = store.Load<Sprite>(path);
@@ -58,6 +59,9 @@ public class GameArtTests
     [InlineData("EN_AskPeople/EN_AskPeople_+5")]
     [InlineData("EN_AskPeople/EN_AskPeople_")]
     [InlineData("EN_AskPeople/EN_AskPeople_99999999999")]
+    [InlineData("EN_AmazingCard/EN_Card_75")]
+    [InlineData("EN_AmazingCard/EN_Card_-1")]
+    [InlineData("EN_AmazingCard/EN_Card_007")]
     [InlineData("EN_AvatarWaitask/EN_waitask_avatar0_20")]
     [InlineData("EN_AvatarWaitask/EN_waitask_avatar2_4")]
     [InlineData("EN_AvatarWaitask/EN_waitask_avatar7_0")]

@@ -26,6 +26,7 @@ public static partial class GameScene
         Panel_Main(canvas, manager);
         Image_CandidateAnswer(canvas, manager);
         Cards(canvas, manager);
+        AmazingCards(canvas, manager);
         Panel_Exit(canvas, manager);
         Sprites(manager);
     }

@@ -57,7 +57,12 @@ public class GameScreenFlowTests
     public void The_event_chance_comes_only_once_enough_results_have_passed(int probabilityTenths, bool eventOpens)
     {
         using var screen = new GameScreenHost();
-        screen.SaveStartedRun(run => run.remainingNumberofDays = 5);
+        // No rival takes out a card, so no report holds the bubbles back.
+        screen.SaveStartedRun(run =>
+        {
+            run.remainingNumberofDays = 5;
+            foreach (var rival in run.CompetitorArray!) rival.AmazingCardCount = 0;
+        });
         screen.Open();
         var game = screen.Game;
         game.EventTriggerProbability = probabilityTenths;
