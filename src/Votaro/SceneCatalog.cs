@@ -16,6 +16,7 @@ public static class SceneCatalog
         // One line per scene: Add("<scene name>", <builder>);
         Add(Run.GameScene.Name, Run.GameScene.Build);
         Add(Online.MatchingScene.Name, Online.MatchingScene.Build);
+        Add(Online.RootingForScene.Name, Online.RootingForScene.Build);
         Add(LabIndexScene.Name, LabIndexScene.Build);
         Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
         Add(TestRuxoLabScene.Name, TestRuxoLabScene.Build);

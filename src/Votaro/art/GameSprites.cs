@@ -103,6 +103,8 @@ public static class GameSprites
     /// <summary>A friend id's found and not-found marks, 88 x 88.</summary>
     public static Sprite FriendFoundMark => Once(n => Ui(OnlineArt.FriendMark(found: true, 88), n));
     public static Sprite FriendMissingMark => Once(n => Ui(OnlineArt.FriendMark(found: false, 88), n));
+    /// <summary>A locked candidate's badge, 160 x 160, in place of the face badge.</summary>
+    public static Sprite LockedCandidateIcon => Once(n => Ui(OnlineArt.LockedBadge(160), n));
 
     // Ticker.
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Votaro.Engine;
+using Votaro.Art;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
@@ -39,5 +40,61 @@ internal static class OnlineScreenParts
         var node = UiBuild.Place(canvas, name, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 90f), BottomButtonSize);
         GameUi.CaptionButton(node, face, caption, 58, UiParts.Paper, onClick);
         return node;
+    }
+
+    public const int BarSlots = 5;
+    private const float BarWidth = 1040f;
+
+    /// <summary>One of the equal buttons of the bar along the bottom edge, by its slot from the left.</summary>
+    public static Node BarButton(Node canvas, string name, string caption, Color face, Action onClick, int slot)
+    {
+        var width = BarWidth / BarSlots;
+        var x = -BarWidth / 2f + width * (slot + 0.5f);
+        var node = UiBuild.Place(canvas, name, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 80f), new Vector2(width - 16f, 140f));
+        GameUi.CaptionButton(node, face, caption, 42, UiParts.Paper, onClick);
+        return node;
+    }
+
+    /// <summary>A pop-up over a dim backdrop: the panel, and its inner card (the part that rises in), found by <paramref name="innerName"/>.</summary>
+    public static (Node Panel, Node Inner) Popup(Node canvas, string name, string innerName, Vector2 size)
+    {
+        var panel = UiBuild.Stretch(canvas, name);
+        UiParts.Image(panel, new Color(0.06f, 0.08f, 0.18f, 0.72f), raycast: true);
+        var inner = UiBuild.Box(panel, innerName, new Vector2(0f, 40f), size);
+        inner.AddComponent<CanvasGroup>();
+        GameUi.Card(inner, UiParts.Paper);
+        return (panel, inner);
+    }
+
+    public static void PopupTitle(Node inner, string title)
+    {
+        var node = UiBuild.Place(inner, "Text_Title", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(700f, 100f));
+        UiParts.Text(node, title, 60, GameUi.Night, TextAnchor.MiddleCenter, bold: true);
+    }
+
+    /// <summary>The round close button in a pop-up's top-right corner.</summary>
+    public static Node CloseButton(Node inner, string name, Action onClick)
+    {
+        var node = UiBuild.Place(inner, name, UiBuild.TopRight, UiBuild.Centre, new Vector2(-30f, -30f), new Vector2(120f, 120f));
+        UiParts.Image(node, Color.White, GameSprites.CloseIcon, raycast: true);
+        UiParts.Button(node, onClick);
+        return node;
+    }
+
+    /// <summary>A check box with its label; <paramref name="onTap"/> runs on every tap (the toggle's own listeners are the caller's).</summary>
+    public static Toggle CheckBox(Node row, string label, Action onTap)
+    {
+        var box = UiBuild.Place(row, "Box", UiBuild.MiddleLeft, UiBuild.MiddleLeft, Vector2.Zero, new Vector2(80f, 80f));
+        var face = GameUi.Pill(box, GameUi.Track, UiRadius.Small);
+        face.raycastTarget = true;
+        var tick = UiBuild.Stretch(box, "Checkmark");
+        var mark = UiParts.Image(tick, Color.White, GameSprites.FriendFoundMark);
+        var text = UiBuild.Place(row, "Label", UiBuild.MiddleLeft, UiBuild.MiddleLeft, new Vector2(110f, 0f), new Vector2(660f, 80f));
+        UiParts.Text(text, label, 44, UiParts.Ink, TextAnchor.MiddleLeft);
+        var toggle = box.AddComponent<Toggle>();
+        toggle.graphic = mark;
+        toggle.targetGraphic = face;
+        toggle.onValueChanged.AddListener(_ => onTap());
+        return toggle;
     }
 }

@@ -63,4 +63,19 @@ internal static class OnlineArt
         c.Fill(sign, Palette.White);
         return picture;
     }
+
+    /// <summary>A locked candidate's badge on the board: a grey disc ringed in white with a padlock.</summary>
+    public static Painter LockedBadge(int size)
+    {
+        var picture = new Painter(size, size);
+        var c = new Canvas(picture).Scale(size / 100f);
+        var disc = Shapes.Circle(50, 48, 44);
+        c.Shadow(disc, 0, 3, 4, Palette.Shadow);
+        c.Fill(disc.Grow(3), Palette.White);
+        c.Fill(disc, Paint.Vertical(4, 92, Palette.Silver, Palette.Grey));
+        c.Fill(Shapes.Arc(50, 42, 13, 180, 180, 7), Palette.Charcoal);
+        c.Fill(Shapes.RoundRect(32, 42, 36, 28, 6), Palette.Charcoal);
+        c.Fill(Shapes.Circle(50, 54, 4) | Shapes.Rect(48, 54, 4, 9), Palette.Silver);
+        return picture;
+    }
 }
