@@ -72,9 +72,9 @@ public static class MatchingScene
         var width = ContestantSize.X - left - 40f;
         panel.Text_Nickname = Line(node, $"Text_{who}_Nickname", new Vector2(left, 40f), new Vector2(width, 80f), 64, UiParts.Ink);
         panel.Text_Level = Line(node, $"Text_{who}_Level", new Vector2(left, 125f), new Vector2(width, 60f), 46, GameUi.Accent);
-        panel.Text_AreaTag = Line(node, $"Text_{who}_AreaTag", new Vector2(left, 190f), new Vector2(width, 55f), 40, GameUi.Muted);
-        panel.Text_AgeTag = Line(node, $"Text_{who}_AgeTag", new Vector2(left + width / 2f + 40f, 190f), new Vector2(width / 2f - 40f, 55f), 40, GameUi.Muted);
-        panel.Text_AreaTag.rectTransform!.sizeDelta = new Vector2(width / 2f + 30f, 55f);
+        // Region labels are short codes; age labels run long.
+        panel.Text_AreaTag = Line(node, $"Text_{who}_AreaTag", new Vector2(left, 190f), new Vector2(170f, 55f), 36, GameUi.Muted);
+        panel.Text_AgeTag = Line(node, $"Text_{who}_AgeTag", new Vector2(left + 180f, 190f), new Vector2(width - 180f, 55f), 36, GameUi.Muted);
         Line(node, $"Label_{who}_Wins", new Vector2(left, 262f), new Vector2(130f, 60f), 40, GameUi.Muted).text = "Wins";
         panel.Text_Wins = Line(node, $"Text_{who}Wins", new Vector2(left + 120f, 258f), new Vector2(160f, 64f), 50, Palette.Green);
         Line(node, $"Label_{who}_Lose", new Vector2(left + 290f, 262f), new Vector2(160f, 60f), 40, GameUi.Muted).text = "Losses";
