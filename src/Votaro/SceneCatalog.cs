@@ -17,6 +17,7 @@ public static class SceneCatalog
         Add(Run.GameScene.Name, Run.GameScene.Build);
         Add(Online.MatchingScene.Name, Online.MatchingScene.Build);
         Add(Online.RootingForScene.Name, Online.RootingForScene.Build);
+        Add(Online.RootingForHistoryScene.Name, Online.RootingForHistoryScene.Build);
         Add(LabIndexScene.Name, LabIndexScene.Build);
         Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
         Add(TestRuxoLabScene.Name, TestRuxoLabScene.Build);

@@ -97,4 +97,12 @@ internal static class OnlineScreenParts
         toggle.onValueChanged.AddListener(_ => onTap());
         return toggle;
     }
+
+    /// <summary>A one-line text placed by its top-left corner that runs on past its box rather than wrapping.</summary>
+    public static Text Line(Node parent, string name, Vector2 topLeft, Vector2 size, int fontSize, Color color, bool bold = true)
+    {
+        var text = UiParts.Text(UiBuild.At(parent, name, topLeft, size), "", fontSize, color, TextAnchor.MiddleLeft, bold);
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        return text;
+    }
 }

@@ -33,26 +33,19 @@ internal static class BoardRowLayout
         var icon = UiBuild.Place(anim, "Image_CandidateIcon", UiBuild.MiddleLeft, UiBuild.MiddleLeft, new Vector2(88f, 0f), new Vector2(140f, 140f));
         r.Image_CandidateIcon = UiParts.Image(icon, Color.White);
 
-        r.Text_CandidateName = Line(anim, "Text_CandidateName", new Vector2(245f, 14f), new Vector2(340f, 60f), 48, UiParts.Ink, bold: true);
-        r.Text_UnBouns = Line(anim, "Text_UnBouns", new Vector2(245f, 74f), new Vector2(345f, 44f), 28, GameUi.Muted, bold: false);
+        r.Text_CandidateName = OnlineScreenParts.Line(anim, "Text_CandidateName", new Vector2(245f, 14f), new Vector2(340f, 60f), 48, UiParts.Ink, bold: true);
+        r.Text_UnBouns = OnlineScreenParts.Line(anim, "Text_UnBouns", new Vector2(245f, 74f), new Vector2(345f, 44f), 28, GameUi.Muted, bold: false);
         r.Text_UnBouns.text = podiumLine;
         r.StrUnBouns = podiumLine;
-        Line(anim, "Label_Total", new Vector2(245f, 122f), new Vector2(90f, 44f), 30, GameUi.Muted, bold: false).text = "Total";
-        r.Text_TotalAidPoint = Line(anim, "Text_TotalAidPoint", new Vector2(325f, 118f), new Vector2(120f, 50f), 38, GameUi.Accent, bold: true);
-        Line(anim, "Label_Yours", new Vector2(448f, 122f), new Vector2(60f, 44f), 30, GameUi.Muted, bold: false).text = "You";
-        r.Text_YourAidPoint = Line(anim, "Text_YourAidPoint", new Vector2(510f, 118f), new Vector2(82f, 50f), 38, Palette.Pink.Darken(0.2f), bold: true);
+        OnlineScreenParts.Line(anim, "Label_Total", new Vector2(245f, 122f), new Vector2(90f, 44f), 30, GameUi.Muted, bold: false).text = "Total";
+        r.Text_TotalAidPoint = OnlineScreenParts.Line(anim, "Text_TotalAidPoint", new Vector2(325f, 118f), new Vector2(120f, 50f), 38, GameUi.Accent, bold: true);
+        OnlineScreenParts.Line(anim, "Label_Yours", new Vector2(448f, 122f), new Vector2(60f, 44f), 30, GameUi.Muted, bold: false).text = "You";
+        r.Text_YourAidPoint = OnlineScreenParts.Line(anim, "Text_YourAidPoint", new Vector2(510f, 118f), new Vector2(82f, 50f), 38, Palette.Pink.Darken(0.2f), bold: true);
 
         (r.Panel_Bouns_Main_Supporter, r.Image_Bouns_Supporter, r.Panel_Bouns_Supporter) = BonusSlot(anim, "Supporter", 0, percentage: false);
         (r.Panel_Bouns_Main_Voterate, r.Image_Bouns_Voterate, r.Panel_Bouns_Voterate) = BonusSlot(anim, "Voterate", 1, percentage: true);
         (r.Panel_Bouns_Main_Funds, r.Image_Bouns_Funds, r.Panel_Bouns_Funds) = BonusSlot(anim, "Funds", 2, percentage: false);
         return r;
-    }
-
-    private static Text Line(Node parent, string name, Vector2 topLeft, Vector2 size, int fontSize, Color color, bool bold)
-    {
-        var text = UiParts.Text(UiBuild.At(parent, name, topLeft, size), "", fontSize, color, TextAnchor.MiddleLeft, bold);
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
-        return text;
     }
 
     private static (Node Main, Image Icon, Node Amount) BonusSlot(Node anim, string value, int slot, bool percentage)

@@ -82,11 +82,11 @@ public static class MatchingScene
         return (node, panel);
     }
 
+    // Every text of a panel may hold what a player typed.
     private static Text Line(Node parent, string name, Vector2 topLeft, Vector2 size, int fontSize, Color color)
     {
-        var text = UiParts.Text(UiBuild.At(parent, name, topLeft, size), "", fontSize, color, TextAnchor.MiddleLeft, bold: true);
+        var text = OnlineScreenParts.Line(parent, name, topLeft, size, fontSize, color);
         text.supportRichText = false;
-        text.horizontalOverflow = HorizontalWrapMode.Overflow;
         return text;
     }
 
