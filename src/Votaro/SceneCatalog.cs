@@ -18,6 +18,7 @@ public static class SceneCatalog
         Add(Online.MatchingScene.Name, Online.MatchingScene.Build);
         Add(Online.RootingForScene.Name, Online.RootingForScene.Build);
         Add(Online.RootingForHistoryScene.Name, Online.RootingForHistoryScene.Build);
+        Add(Online.MatchingWithFriendScene.Name, Online.MatchingWithFriendScene.Build);
         Add(LabIndexScene.Name, LabIndexScene.Build);
         Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
         Add(TestRuxoLabScene.Name, TestRuxoLabScene.Build);
