@@ -101,6 +101,7 @@ public static class MatchingWithFriendScene
     {
         var band = UiBuild.Place(canvas, "Panel_Detail_ScreenCapture", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1080f, 300f));
         UiParts.Image(band, GameUi.Night);
+        m.Panel_Detail_ScreenCapture = band;
         var text = UiBuild.Stretch(band, "Text_VSID_ScreenCapture");
         m.Text_VSID_ScreenCapture = UiParts.Text(text, "Race me on Votaro! #Votaro", 56, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
         band.SetActive(false);
