@@ -11,13 +11,12 @@ public sealed class MatchingTests : IAsyncLifetime
 {
     private const string OwnId = "own-device";
     private readonly OnlineScreenHost _screen = new(MatchingScene.Name, MatchingScene.Build);
-    private CloudTestContext _cloud = null!;
+    private CloudTestContext? _cloud;
     private ScriptedStore _store = null!;
 
     public async Task InitializeAsync()
     {
-        _cloud = await CloudTestContext.OpenAsync(StoreKind.Local);
-        _store = new ScriptedStore(_cloud.Store);
+        await UseStore(StoreKind.Local);
         PlayerPrefsHelper.SaveUDID(OwnId);
         PlayerPrefsHelper.SaveSelectedCandidateID(1);
         PlayerPrefsHelper.SaveNickname("  Me  ");
@@ -26,7 +25,14 @@ public sealed class MatchingTests : IAsyncLifetime
     public async Task DisposeAsync()
     {
         _screen.Dispose();
-        await _cloud.DisposeAsync();
+        if (_cloud is not null) await _cloud.DisposeAsync();
+    }
+
+    private async Task UseStore(StoreKind kind)
+    {
+        if (_cloud is not null) await _cloud.DisposeAsync();
+        _cloud = await CloudTestContext.OpenAsync(kind);
+        _store = new ScriptedStore(_cloud.Store);
     }
 
     private CloudTableClient Client => new(_store, _ => { });
@@ -47,9 +53,10 @@ public sealed class MatchingTests : IAsyncLifetime
     private static OpponentEntityForPlayerPrefs Entry(string udid, string name = "Rival", int age = 0, int region = 0) =>
         new() { UDID = udid, Name = name, AgeTag = age, RegionTag = region };
 
-    [Fact]
-    public async Task A_match_sets_up_the_online_run_and_shows_both_rivals_nicknames_and_tags()
+    [Theory, LocalStore, AzuriteStore]
+    public async Task A_match_sets_up_the_online_run_and_shows_both_rivals_nicknames_and_tags(StoreKind kind)
     {
+        await UseStore(kind);
         await Publish("0000", "a", "Alpha", age: 2, region: 5);
         await Publish("0001", "b", "Bravo", age: 3, region: 7);
         await Publish("0002", OwnId, "Me");
@@ -78,9 +85,10 @@ public sealed class MatchingTests : IAsyncLifetime
         Assert.Equal("Game", _screen.SceneName);
     }
 
-    [Fact]
-    public async Task The_pool_is_reused_within_four_hours_reshuffled_without_a_read_and_read_again_after()
+    [Theory, LocalStore, AzuriteStore]
+    public async Task The_pool_is_reused_within_four_hours_reshuffled_without_a_read_and_read_again_after(StoreKind kind)
     {
+        await UseStore(kind);
         await Publish("0000", "a", "Alpha");
         await Publish("0001", "b", "Bravo");
         WaitForOutcome(Open());
