@@ -42,8 +42,8 @@ internal static class OnlineArt
         }
         else
         {
-            c.Fill(Shapes.Circle(72, 70, 14).Outline(6), Palette.Ink);
-            c.Fill(Shapes.Line(81, 80, 94, 94, 8), Palette.Ink);
+            c.Fill(Shapes.Circle(72, 70, 14).Outline(6), Palette.Yellow);
+            c.Fill(Shapes.Line(81, 80, 94, 94, 8), Palette.Yellow);
             c.Fill(Shapes.Circle(72, 70, 11), Palette.White, 0.35f);
         }
         return picture;

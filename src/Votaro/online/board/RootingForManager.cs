@@ -66,7 +66,7 @@ public sealed partial class RootingForManager : Behaviour
         TipToggle.onValueChanged.AddListener(OnTipToggleValueChanged);
         TipToggle.SetIsOnWithoutNotify(!needTips);
 
-        var selected = PlayerPrefsHelper.LoadSelectedCandidateID();
+        var selected = CandidateManager.GetSelectedCandidate().id;
         Image_CandidateIcon_RootingForLove.sprite = Entry(CandidatetRootingForLoveArray, selected);
         Text_RootingForLoveDesc.text = string.Format(DescFormat, CandidateManager.GetCandidateDefaultValue(selected)._name);
 
@@ -165,7 +165,7 @@ public sealed partial class RootingForManager : Behaviour
     public void LeaderboardClick()
     {
         SFXManager.instance?.PlayClip(SFXType.Tap);
-        var selected = PlayerPrefsHelper.LoadSelectedCandidateID();
+        var selected = CandidateManager.GetSelectedCandidate().id;
         var board = selected is >= 1 and < CandidateManager.CandidateCount ? selected : 0;
         GamesServiceAndroid.instance?.SubmitScoreWithShowLeaderboardUI(PlayerPrefsHelper.LoadRootingForYourAidPoint(selected),
             LeaderboardBoards.Cheering(board));
@@ -202,7 +202,7 @@ public sealed partial class RootingForManager : Behaviour
         IsButtonRootingForLoveEnable = false;
         Btn_RootingForLove.SetActive(false);
         Panel_RootingForLove.SetActive(false);
-        var selected = PlayerPrefsHelper.LoadSelectedCandidateID();
+        var selected = CandidateManager.GetSelectedCandidate().id;
         PlayerPrefsHelper.AddRootingForYourAidPointTemp(selected, RewardPoints);
         UpdateRootingForData(selected);
         Services.Analytics.DesignEvent("RootingForLove:FinishedRewardedAD");

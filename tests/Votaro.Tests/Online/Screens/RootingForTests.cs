@@ -244,7 +244,8 @@ public sealed class RootingForTests : IAsyncLifetime
     public void The_leaderboard_button_shows_the_selected_candidates_cheering_board_with_the_sent_total(int selected, int board)
     {
         PlayerPrefsHelper.SaveSelectedCandidateID(selected);
-        PlayerPrefsHelper.SaveRootingForYourAidPoint(selected, 42);
+        // A saved id that is no candidate counts as candidate 0 everywhere.
+        PlayerPrefsHelper.SaveRootingForYourAidPoint(board, 42);
         RootingForManager.IsTipsRootingForLove = true;
         Open(Board(("1", 30)));
         _screen.Host.Advance(2f);
@@ -253,6 +254,28 @@ public sealed class RootingForTests : IAsyncLifetime
 
         Assert.Contains(_games.Calls, call => call.Contains(LeaderboardBoards.Cheering(board)) && call.Contains("42"));
         Assert.Contains("RootingForLove:EnterLeaderboard:", _screen.DesignEvents);
+    }
+
+    [Fact]
+    public void A_saved_selection_that_is_no_candidate_cheers_for_candidate_0()
+    {
+        PlayerPrefsHelper.SaveSelectedCandidateID(-1);
+        RootingForManager.IsTipsRootingForLove = true;
+        var m = Open(manager =>
+        {
+            manager.ReadBoard = () => Task.FromResult<List<RootingForEntity>?>(Board(("0", 5)));
+            manager.Uploads = new CheeringUpload(() => null, new PrefsCheeringLedger());
+        });
+        _screen.Host.Advance(2f);
+        _screen.Host.Tap("Canvas/Btn_RootingForLove");
+        Assert.Same(m.CandidatetRootingForLoveArray[0], m.Image_CandidateIcon_RootingForLove.sprite);
+
+        _screen.Ads.LoadVideo();
+        _screen.Host.Advance(1f);
+        _screen.Host.Tap("Canvas/Panel_RootingForLove/RootingForLove/Button_RootingForLoveWatchADs");
+        _screen.Ads.WatchToEnd();
+
+        Assert.Equal(30, PlayerPrefsHelper.LoadRootingForYourAidPointTemp(0));
     }
 
     [Fact]
