@@ -121,10 +121,8 @@ public sealed partial class RootingForManager
         var rowsPanel = Panel_Main.FindDescendant("Panel");
         for (var i = 0; i < filledRows && rowsPanel is not null && i < rowsPanel.childCount; i++)
         {
-            if (rowsPanel.GetChild(i).FindDescendant("Panel_Anim")?.rectTransform is not { } anim) continue;
-            var rest = PanelAnimations.RestingPosition(anim);
-            anim.anchoredPosition = rest with { X = rest.X - RowSlideDistance };
-            sequence.Insert(i * RowStagger, anim.DOAnchorPosX(rest.X, RowSlideTime).SetEase(Ease.OutExpo));
+            if (rowsPanel.GetChild(i).FindDescendant("Panel_Anim")?.rectTransform is { } anim)
+                PanelAnimations.SlideInFromLeft(sequence, anim, i * RowStagger, RowSlideTime, RowSlideDistance);
         }
         var step = PanelAnimations.PopInTime;
         sequence.InsertCallback(0f, () => Show(Btn_Tips));

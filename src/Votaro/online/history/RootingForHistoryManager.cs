@@ -34,10 +34,8 @@ public sealed class RootingForHistoryManager : Behaviour
         var sequence = TweenManager.Sequence();
         for (var i = 0; i < Panel_MainForItem.childCount; i++)
         {
-            if (Panel_MainForItem.GetChild(i).FindDescendant("Panel_Anim")?.rectTransform is not { } anim) continue;
-            var rest = PanelAnimations.RestingPosition(anim);
-            anim.anchoredPosition = rest with { X = rest.X - RowSlideDistance };
-            sequence.Insert(i * RowStagger, anim.DOAnchorPosX(rest.X, RowSlideTime).SetEase(Ease.OutExpo));
+            if (Panel_MainForItem.GetChild(i).FindDescendant("Panel_Anim")?.rectTransform is { } anim)
+                PanelAnimations.SlideInFromLeft(sequence, anim, i * RowStagger, RowSlideTime, RowSlideDistance);
         }
         Btn_RootingFor.SetActive(true);
         PanelAnimations.PopIn(Btn_RootingFor).OnComplete(() =>

@@ -149,12 +149,7 @@ public sealed class MatchingManager : Behaviour
         var panels = new[] { Object_CompetitorMe, Object_Competitor0, Object_Competitor1 };
         _versus = TweenManager.Sequence();
         for (var i = 0; i < panels.Length; i++)
-        {
-            var rt = panels[i].rectTransform!;
-            var rest = PanelAnimations.RestingPosition(rt);
-            rt.anchoredPosition = rest with { X = rest.X - SlideDistance };
-            _versus.Insert(i * SlideStagger, rt.DOAnchorPosX(rest.X, SlideTime).SetEase(Ease.OutExpo));
-        }
+            PanelAnimations.SlideInFromLeft(_versus, panels[i].rectTransform!, i * SlideStagger, SlideTime, SlideDistance);
         foreach (var mark in new[] { Object_VS0, Object_VS1 })
         {
             mark.transform.localScale = new Vector3(VersusStartScale, VersusStartScale, 1f);
