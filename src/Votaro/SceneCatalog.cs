@@ -14,7 +14,17 @@ public static class SceneCatalog
     static SceneCatalog()
     {
         // One line per scene: Add("<scene name>", <builder>);
+        Add(Menu.DisclaimerScene.Name, Menu.DisclaimerScene.Build);
+        Add(Menu.FirstChoiceScene.Name, Menu.FirstChoiceScene.Build);
+        Add(Menu.TutorialScene.BeforeGameName, Menu.TutorialScene.BuildBeforeGame);
+        Add(Menu.TutorialScene.AfterGameName, Menu.TutorialScene.BuildAfterGame);
+        Add(Menu.MenuScene.Name, Menu.MenuScene.Build);
         Add(Run.GameScene.Name, Run.GameScene.Build);
+        Add(Run.VotingDateScene.Name, Run.VotingDateScene.Build);
+        Add(Run.ResultDetailScene.Name, Run.ResultDetailScene.Build);
+        Add(Run.ResultScene.WinName, Run.ResultScene.BuildWin);
+        Add(Run.ResultScene.LoseName, Run.ResultScene.BuildLose);
+        Add(Run.ResultScene.OutName, Run.ResultScene.BuildOut);
         Add(Online.MatchingScene.Name, Online.MatchingScene.Build);
         Add(Online.RootingForScene.Name, Online.RootingForScene.Build);
         Add(Online.RootingForHistoryScene.Name, Online.RootingForHistoryScene.Build);
@@ -34,8 +44,8 @@ public static class SceneCatalog
 
     public static IReadOnlyDictionary<string, Action<Scene>> Scenes => Builders;
 
-    /// <summary>The scene the game opens with. The campaign screen, until the launch screens exist.</summary>
-    public const string FirstScene = "Game";
+    /// <summary>The scene the game opens with.</summary>
+    public const string FirstScene = Menu.DisclaimerScene.Name;
 
     private static void Add(string name, Action<Scene> build) => Builders[name] = build;
 
