@@ -25,6 +25,10 @@ public static class SceneCatalog
         Add(Run.ResultScene.WinName, Run.ResultScene.BuildWin);
         Add(Run.ResultScene.LoseName, Run.ResultScene.BuildLose);
         Add(Run.ResultScene.OutName, Run.ResultScene.BuildOut);
+        Add(Online.MatchingScene.Name, Online.MatchingScene.Build);
+        Add(Online.RootingForScene.Name, Online.RootingForScene.Build);
+        Add(Online.RootingForHistoryScene.Name, Online.RootingForHistoryScene.Build);
+        Add(Online.MatchingWithFriendScene.Name, Online.MatchingWithFriendScene.Build);
         Add(LabIndexScene.Name, LabIndexScene.Build);
         Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
         Add(TestRuxoLabScene.Name, TestRuxoLabScene.Build);

@@ -93,6 +93,19 @@ public static partial class GameSprites
     /// <summary>A 720 x 12 dotted rule.</summary>
     public static Sprite DottedLine => Once(n => Ui(PanelArt.DottedLine(), n));
 
+    // Online screens.
+
+    /// <summary>The versus burst between two contestants, 180 x 180.</summary>
+    public static Sprite VersusMark => Once(n => Ui(OnlineArt.Versus(180), n));
+    /// <summary>The globe while rivals are sought, and the one shown when none were found, 420 x 420.</summary>
+    public static Sprite SearchingGlobe => Once(n => Ui(OnlineArt.Globe(failed: false, 420), n));
+    public static Sprite NoMatchGlobe => Once(n => Ui(OnlineArt.Globe(failed: true, 420), n));
+    /// <summary>A friend id's found and not-found marks, 88 x 88.</summary>
+    public static Sprite FriendFoundMark => Once(n => Ui(OnlineArt.FriendMark(found: true, 88), n));
+    public static Sprite FriendMissingMark => Once(n => Ui(OnlineArt.FriendMark(found: false, 88), n));
+    /// <summary>A locked candidate's badge, 160 x 160, in place of the face badge.</summary>
+    public static Sprite LockedCandidateIcon => Once(n => Ui(OnlineArt.LockedBadge(160), n));
+
     // Ticker.
 
     /// <summary>Title badges of the ticker, 170 x 72, with their word painted in.</summary>

@@ -52,10 +52,11 @@ public class MemberEntity
     /// <summary>Null unless both texts and both tags are present, typed and in range.</summary>
     public static MemberEntity? FromRow(TableRow row)
     {
-        if (!row.TryGetText(UDIDName, MaxTextLength, out var udid)
-            || !row.TryGetText(NameName, MaxTextLength, out var name)
-            || !row.TryGet<int>(AgeTagName, out var ageTag) || ageTag < 0 || ageTag >= CandidateManager.StrAgeArray.Length
-            || !row.TryGet<int>(RegionTagName, out var regionTag) || regionTag < 0 || regionTag >= CandidateManager.StrAreaArray.Length)
+        if (!row.TryGet<string>(UDIDName, out var udid)
+            || !row.TryGet<string>(NameName, out var name)
+            || !row.TryGet<int>(AgeTagName, out var ageTag)
+            || !row.TryGet<int>(RegionTagName, out var regionTag)
+            || !IsUsable(udid, name, ageTag, regionTag))
             return null;
         return new MemberEntity
         {
@@ -63,6 +64,15 @@ public class MemberEntity
             UDID = udid, Name = name, AgeTag = ageTag, RegionTag = regionTag,
         };
     }
+
+    /// <summary>
+    /// Whether a profile can be shown and played against: both texts present and not over-long,
+    /// both tags indexes of their label tables. The same check holds wherever a profile comes from.
+    /// </summary>
+    public static bool IsUsable(string? udid, string? name, int ageTag, int regionTag) =>
+        udid is { Length: <= MaxTextLength } && name is { Length: <= MaxTextLength }
+        && ageTag >= 0 && ageTag < CandidateManager.StrAgeArray.Length
+        && regionTag >= 0 && regionTag < CandidateManager.StrAreaArray.Length;
 }
 
 /// <summary>One candidate's row of the live cheering board (partition 5,4, row key the candidate id).</summary>

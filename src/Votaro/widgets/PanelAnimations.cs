@@ -144,6 +144,17 @@ public static class PanelAnimations
         return body.DOLocalRotate(0f, FlyInTurnTime).SetEase(Ease.OutExpo);
     }
 
+    /// <summary>
+    /// Slides an object in along x from <paramref name="distance"/> units left of its resting place,
+    /// with an exponential ease-out, placed in <paramref name="sequence"/> at <paramref name="at"/> seconds.
+    /// </summary>
+    public static void SlideInFromLeft(Sequence sequence, RectTransform target, float at, float time, float distance = 2000f)
+    {
+        var rest = RestingPosition(target);
+        target.anchoredPosition = rest with { X = rest.X - distance };
+        sequence.Insert(at, target.DOAnchorPosX(rest.X, time).SetEase(Ease.OutExpo));
+    }
+
     /// <summary>Sets the node's group (or graphic) transparent and fades it to opaque.</summary>
     public static Tween FadeIn(Node node, float time)
     {

@@ -53,18 +53,28 @@ public static class ScreenshotShare
     /// </summary>
     public static string? Share(RgbaImage picture, string fileName)
     {
+        if (Save(picture, fileName) is not { } path) return null;
+        Services.ShareSheet.Share(path, ShareText, ShareText, ShareText);
+        return path;
+    }
+
+    /// <summary>
+    /// Writes the picture as PNG under "<paramref name="fileName"/>" in the temporary cache folder,
+    /// replacing an earlier file; the path, or null (logged) when it could not be written.
+    /// </summary>
+    public static string? Save(RgbaImage picture, string fileName)
+    {
         var path = Path.Combine(TemporaryCacheFolder, fileName);
         try
         {
             Directory.CreateDirectory(TemporaryCacheFolder);
             File.WriteAllBytes(path, PngEncoder.EncodeRgb(picture.Width, picture.Height, picture.ToRgb()));
+            return path;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warning($"Share: could not write '{path}': {ex.Message}; nothing is shared.");
             return null;
         }
-        Services.ShareSheet.Share(path, ShareText, ShareText, ShareText);
-        return path;
     }
 }

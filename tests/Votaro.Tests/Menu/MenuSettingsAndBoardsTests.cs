@@ -84,12 +84,25 @@ public class MenuSettingsAndBoardsTests
         Assert.Equal([$"Report 345 {LeaderboardBoards.Tickets}", $"Show {LeaderboardBoards.Tickets} AllTime"], game.Games.Calls);
     }
 
+    [Fact]
+    public void The_cheering_button_opens_the_cheering_board()
+    {
+        using var game = new JourneyHost();
+        MenuHost.SeenMenuBefore();
+        var menu = game.OpenMenu(new RecordingMenuRewards());
+        game.Host.Advance(MenuHost.IntroSeconds);
+
+        menu.ClickCheering();
+        game.Host.Frame();
+
+        Assert.Equal("RootingFor", game.SceneName);
+    }
+
     [Theory]
     [InlineData(nameof(MenuManager.UpgradeClick), "Upgrade")]
     [InlineData(nameof(MenuManager.UpgradeDetailClick), "UpgradeDetail")]
     [InlineData(nameof(MenuManager.CollectClick), "CollectMenu")]
     [InlineData(nameof(MenuManager.GotoAmazingCardList), "AmazingCardList")]
-    [InlineData(nameof(MenuManager.ClickCheering), "RootingFor")]
     [InlineData(nameof(MenuManager.ClickLuckyWheelGambling), "LuckyWheelGambling")]
     [InlineData(nameof(MenuManager.GotoBadge), "BadgeList")]
     [InlineData(nameof(MenuManager.GotoProfile), "Profile")]

@@ -109,11 +109,29 @@ public class PlayGateTests
     }
 
     [Theory]
+    [InlineData(nameof(MenuManager.ClickOnlineMode), "Ann", "Matching", "Mode:Online")]
+    [InlineData(nameof(MenuManager.ClickOnlineWithFriendMode), "Ann", "MatchingWithFriend", "Mode:OnlineWithFriend")]
+    public void The_online_modes_with_a_name_drop_the_saved_run_and_open_their_screen(string hook, string nickname, string scene, string designEvent)
+    {
+        using var game = new JourneyHost();
+        PlayerPrefsHelper.SaveNickname(nickname);
+        SaveStartedRun(3);
+        var menu = OpenIdleMenu(game);
+        menu.PlayClick();
+        var selected = menu.SelectedCandidate.id;
+
+        typeof(MenuManager).GetMethod(hook)!.Invoke(menu, null);
+        game.Host.Frame();
+
+        Assert.False(PlayerPrefsHelper.LoadCandidate(selected)!.isGameStart);
+        Assert.Equal(scene, game.SceneName);
+        Assert.Contains(designEvent, game.DesignEvents);
+    }
+
+    [Theory]
     [InlineData(nameof(MenuManager.ClickOnlineMode), "", "ProfileEdit", "Mode:Online")]
     [InlineData(nameof(MenuManager.ClickOnlineMode), "   ", "ProfileEdit", "Mode:Online")]
-    [InlineData(nameof(MenuManager.ClickOnlineMode), "Ann", "Matching", "Mode:Online")]
     [InlineData(nameof(MenuManager.ClickOnlineWithFriendMode), "", "ProfileEdit", "Mode:OnlineWithFriend")]
-    [InlineData(nameof(MenuManager.ClickOnlineWithFriendMode), "Ann", "MatchingWithFriend", "Mode:OnlineWithFriend")]
     public void The_online_modes_drop_the_saved_run_and_ask_for_a_name_first(string hook, string nickname, string scene, string designEvent)
     {
         using var game = new JourneyHost();

@@ -1,0 +1,15 @@
+using Votaro.Engine.UI;
+
+namespace Votaro.Widgets;
+
+/// <summary>The watch button of a rewarded-video offer: dimmed and not clickable until a video is loaded.</summary>
+public static class AdOfferButton
+{
+    public const float DimmedAlpha = 0.35f;
+
+    public static void SetUsable(Button button, bool usable)
+    {
+        button.interactable = usable;
+        PanelAnimations.SetAlpha(button.node, usable ? 1f : DimmedAlpha);
+    }
+}
