@@ -15,6 +15,8 @@ public static class SceneCatalog
     {
         // One line per scene: Add("<scene name>", <builder>);
         Add(Run.GameScene.Name, Run.GameScene.Build);
+        Add(Menu.Profile.ProfileScene.Name, Menu.Profile.ProfileScene.Build);
+        Add(Menu.Profile.ProfileEditScene.Name, Menu.Profile.ProfileEditScene.Build);
         Add(LabIndexScene.Name, LabIndexScene.Build);
         Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
         Add(TestRuxoLabScene.Name, TestRuxoLabScene.Build);
