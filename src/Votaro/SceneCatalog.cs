@@ -17,6 +17,9 @@ public static class SceneCatalog
         Add(Run.GameScene.Name, Run.GameScene.Build);
         Add(Menu.Profile.ProfileScene.Name, Menu.Profile.ProfileScene.Build);
         Add(Menu.Profile.ProfileEditScene.Name, Menu.Profile.ProfileEditScene.Build);
+        Add(Menu.Collect.CollectMenuScene.Name, Menu.Collect.CollectMenuScene.Build);
+        Add(Menu.Collect.CollectListScene.Name, Menu.Collect.CollectListScene.Build);
+        Add(Menu.Collect.CollectDetailScene.Name, Menu.Collect.CollectDetailScene.Build);
         Add(LabIndexScene.Name, LabIndexScene.Build);
         Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
         Add(TestRuxoLabScene.Name, TestRuxoLabScene.Build);

@@ -32,6 +32,9 @@ internal static class MenuPage
         return canvas;
     }
 
+    /// <summary>The title in the top band of a page made by <see cref="Create"/>.</summary>
+    public static Text Title(Node canvas) => canvas.FindDescendant("Text_PageTitle")!.GetComponent<Text>()!;
+
     /// <summary>The round back button in the top band.</summary>
     public static Button BackButton(Node canvas, string name, Action onClick)
     {
