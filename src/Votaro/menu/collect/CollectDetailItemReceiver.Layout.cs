@@ -16,7 +16,6 @@ public sealed partial class CollectDetailItemReceiver
     public const float Width = 960f;
     public const float BoxSmallHeight = 130f;
     public const float BoxBigHeight = 220f;
-    private const float QuizHeight = 360f;
     private const float BarRowHeight = 64f;
     private const float TextInset = 44f;
 
@@ -68,12 +67,14 @@ public sealed partial class CollectDetailItemReceiver
         return node;
     }
 
+    /// <summary>The question takes the height of its text, so the answers always start below it.</summary>
     private void BuildQuestion(Node column)
     {
-        Panel_Quiz = Slot(column, "Panel_Quiz", QuizHeight);
-        Text_Quiz_Size = CardUi.GrowingText(Panel_Quiz, "Text_Quiz_Size", QuizHeight / 2f - 10f, 10f, StartFontSize, UiParts.Ink.WithAlpha(0f),
-            TextAnchor.UpperLeft);
-        Text_Quiz_Size.rectTransform!.pivot = new Vector2(0.5f, 1f);
+        Panel_Quiz = UiBuild.At(column, "Panel_Quiz", Vector2.Zero, new Vector2(Width - 60f, 0f));
+        var fit = Panel_Quiz.AddComponent<VerticalLayoutGroup>();
+        fit.childForceExpandHeight = false;
+        fit.padding = new Padding(10f, 10f, 0f, 28f);
+        Text_Quiz_Size = UiParts.Text(Panel_Quiz.CreateChild("Text_Quiz_Size"), "", StartFontSize, UiParts.Ink.WithAlpha(0f), TextAnchor.UpperLeft);
         CardUi.AddGroup(Text_Quiz_Size.node);
         Text_Quiz_Real = UiParts.Text(UiBuild.Stretch(Text_Quiz_Size.node, "Text_Quiz_Real"), "", StartFontSize, UiParts.Ink, TextAnchor.UpperLeft);
     }

@@ -17,7 +17,7 @@ public static class CollectListScene
     public const string Name = "CollectList";
     public const int Columns = 5;
     private const float Inset = 14f;
-    private static readonly Vector2 Spacing = new(25f, 20f);
+    private static readonly Vector2 Spacing = new(14f, 20f);
     private static readonly Vector2 ToggleSize = new(220f, 90f);
 
     /// <summary>The height of the rows panel holding <paramref name="rows"/> rows.</summary>
@@ -48,10 +48,19 @@ public static class CollectListScene
 
     private static void Panel_Toggle(Node canvas, CollectListManager m)
     {
-        var panel = UiBuild.At(canvas, "Panel_Toggle", new Vector2(60f, 410f), new Vector2(960f, 200f));
-        var flow = panel.AddComponent<FlowLayoutGroup>();
-        flow.spacing = new Vector2(26f, 14f);
-        flow.childControlSize = false;
+        // One row of page toggles that scrolls sideways when a long downloaded list has many pages.
+        var view = UiBuild.At(canvas, "Scroll_Toggle", new Vector2(60f, 405f), new Vector2(960f, ToggleSize.Y + 10f));
+        UiParts.Image(view, Color.Clear, raycast: true);
+        view.AddComponent<RectMask2D>();
+        var panel = UiBuild.Place(view, "Panel_Toggle", UiBuild.MiddleLeft, UiBuild.MiddleLeft, Vector2.Zero, new Vector2(0f, ToggleSize.Y));
+        var row = panel.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 26f;
+        row.childForceExpandWidth = false;
+        row.childForceExpandHeight = false;
+        panel.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.content = panel.rectTransform;
+        scroll.vertical = false;
         m.Panel_Toggle = panel;
         m.Menu_Group = panel.AddComponent<ToggleGroup>();
         m.NewToggle = CollectToggleItem;
@@ -61,6 +70,8 @@ public static class CollectListScene
     private static Toggle CollectToggleItem(Node parent, int page)
     {
         var node = UiBuild.At(parent, "CollectToggleItem_" + page, Vector2.Zero, ToggleSize);
+        var size = node.AddComponent<LayoutElement>();
+        (size.preferredWidth, size.preferredHeight) = (ToggleSize.X, ToggleSize.Y);
         var face = GameUi.Pill(node, Color.FromHex("#D6E2F5"), UiRadius.Small);
         face.raycastTarget = true;
         var on = GameUi.Pill(UiBuild.Stretch(node, "Image_On"), GameUi.Night, UiRadius.Small);
@@ -73,7 +84,7 @@ public static class CollectListScene
 
     private static void Panel_Items(Node canvas, CollectListManager m)
     {
-        var view = UiBuild.At(canvas, "Scroll_Items", new Vector2(60f, 630f), new Vector2(960f, 1250f));
+        var view = UiBuild.At(canvas, "Scroll_Items", new Vector2(60f, 530f), new Vector2(960f, 1370f));
         UiParts.Image(view, Color.Clear, raycast: true);
         view.AddComponent<RectMask2D>();
         var content = UiBuild.Place(view, "Panel_Items", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960f, 0f));
@@ -83,6 +94,7 @@ public static class CollectListScene
         grid.padding = new Padding(Inset, Inset, Inset, Inset);
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = Columns;
+        grid.childAlignment = TextAnchor.UpperCenter;
         var scroll = view.AddComponent<ScrollRect>();
         scroll.content = content.rectTransform;
         scroll.horizontal = false;
