@@ -39,16 +39,36 @@ internal sealed class AtlasPacker(int pageSize, int padding)
     /// <summary>Places a picture; <paramref name="newPage"/> tells the caller to make that page first.</summary>
     public Slot Place(int width, int height, out bool newPage)
     {
-        if (!Fits(width, height)) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} does not fit a page of {pageSize}.");
-        int w = width + 2 * padding, h = height + 2 * padding;
         newPage = false;
-        var cell = ReuseFreed(w, h) ?? OnShelves(w, h);
-        if (cell is null)
-        {
-            newPage = true;
-            cell = OnShelf(OpenPage(), w, h);
-        }
-        var c = cell.Value;
+        if (PlaceOnOpenPages(width, height) is { } placed) return placed;
+        newPage = true;
+        return PlaceOn(OpenPage(), width, height) ?? throw new InvalidOperationException("A fresh page refused a picture that fits.");
+    }
+
+    /// <summary>Places a picture on a page already open, or returns null when none has room.</summary>
+    public Slot? PlaceOnOpenPages(int width, int height)
+    {
+        var (w, h) = Padded(width, height);
+        return (ReuseFreed(w, h) ?? OnShelves(w, h)) is { } cell ? Taken(cell, width, height) : null;
+    }
+
+    /// <summary>Places a picture on that open page, or returns null when it has no room.</summary>
+    public Slot? PlaceOn(int pageNumber, int width, int height)
+    {
+        var (w, h) = Padded(width, height);
+        if (pageNumber < 0 || pageNumber >= _pages.Count || _pages[pageNumber] is not { } page)
+            throw new ArgumentException("The page is not open.", nameof(pageNumber));
+        return OnShelf(pageNumber, page, w, h) is { } cell ? Taken(cell, width, height) : null;
+    }
+
+    private (int W, int H) Padded(int width, int height)
+    {
+        if (!Fits(width, height)) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} does not fit a page of {pageSize}.");
+        return (width + 2 * padding, height + 2 * padding);
+    }
+
+    private Slot Taken(Cell c, int width, int height)
+    {
         _pages[c.Page]!.Pictures++;
         return new Slot(c.Page, new RectInt(c.X + padding, c.Y + padding, width, height));
     }
@@ -86,9 +106,6 @@ internal sealed class AtlasPacker(int pageSize, int padding)
             if (_pages[p] is { } page && OnShelf(p, page, w, h) is { } cell) return cell;
         return null;
     }
-
-    private Cell OnShelf(int pageNumber, int w, int h) =>
-        OnShelf(pageNumber, _pages[pageNumber]!, w, h) ?? throw new InvalidOperationException("A fresh page refused a picture that fits.");
 
     private Cell? OnShelf(int pageNumber, Page page, int w, int h)
     {

@@ -7,17 +7,17 @@ namespace Votaro.Engine.Raylib;
 
 /// <summary>
 /// Draws the engine's quads and text into the Raylib window. Everything goes through one batch;
-/// solid fills sample a white block inside the font atlas so that fills and text do not switch
-/// textures. Call <see cref="BeginFrame"/> after BeginDrawing and <see cref="EndFrame"/> before EndDrawing.
+/// solid fills sample the white block of the glyph page drawn from last, so that fills and text do not
+/// switch textures. Call <see cref="BeginFrame"/> after BeginDrawing and <see cref="EndFrame"/> before EndDrawing.
 /// </summary>
 public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
 {
     private const int FramesBetweenTextureSweeps = 120;
 
     private readonly TextureCache _textures = new();
-    private readonly Dictionary<FontFace, AtlasTexture> _atlases = new();
+    private readonly Dictionary<GlyphPage, GlyphPageTexture> _glyphPages = new();
     private readonly ClipStack _clips = new();
-    private AtlasTexture? _lastAtlas;
+    private GlyphPageTexture? _lastPage;
     private int _frame;
     private RectInt _window;
 
@@ -60,8 +60,8 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     public void FillQuad(in Quad corners, Color color)
     {
         if (color.A <= 0f || !IsVisible(corners)) return;
-        if (_lastAtlas is { } atlas)
-            QuadEmitter.Emit(atlas.Id, corners, atlas.WhiteUv, atlas.WhiteUv, color);
+        if (_lastPage is { } page)
+            QuadEmitter.Emit(page.Id, corners, page.WhiteUv, page.WhiteUv, color);
         else
             QuadEmitter.Emit(Rlgl.GetTextureIdDefault(), corners, Vector2.Zero, Vector2.One, color);
     }
@@ -72,9 +72,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
         var face = fonts.Face(font);
         if (!face.IsUsable) return;
         face.Require(text);
-        var atlas = Atlas(face);
         var scale = fontSize / FontFace.BaseSize;
-        var atlasSize = new Vector2(atlas.Width, atlas.Height);
         var turned = rotationDegrees != 0f;
         // Unturned text starts on a whole pixel, which keeps stems sharp.
         var origin = turned ? position : new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
@@ -93,7 +91,8 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
                 var x1 = x0 + glyph.Source.Width * scale;
                 var y1 = y0 + glyph.Source.Height * scale;
                 var quad = new Quad(Place(x0, y0), Place(x1, y0), Place(x1, y1), Place(x0, y1));
-                if (IsVisible(quad)) QuadEmitter.Emit(atlas.Id, quad, glyph.Source.Min / atlasSize, glyph.Source.Max / atlasSize, color);
+                if (IsVisible(quad) && Page(face, glyph.Page) is { } page)
+                    QuadEmitter.Emit(page.Id, quad, glyph.Source.Min / GlyphPage.Size, glyph.Source.Max / GlyphPage.Size, color);
             }
             pen += glyph.Advance * scale;
         }
@@ -116,8 +115,8 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     public void Dispose()
     {
         _textures.Dispose();
-        foreach (var atlas in _atlases.Values) Rlgl.UnloadTexture(atlas.Id);
-        _atlases.Clear();
+        foreach (var page in _glyphPages.Values) page.Dispose();
+        _glyphPages.Clear();
     }
 
     /// <summary>
@@ -134,54 +133,18 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
         return maxX > area.X && minX < area.X + area.Width && maxY > area.Y && minY < area.Y + area.Height;
     }
 
-    private AtlasTexture Atlas(FontFace face)
+    /// <summary>The page's texture, brought up to date; null when the face has no such page (a font with no glyphs at all).</summary>
+    private GlyphPageTexture? Page(FontFace face, int number)
     {
-        if (!_atlases.TryGetValue(face, out var atlas) || atlas.Revision != face.Revision)
+        if (number >= face.Pages.Count || face.Pages[number] is not { } page) return null;
+        if (!_glyphPages.TryGetValue(page, out var texture))
         {
-            if (atlas is not null)
-            {
-                // Quads already batched still point at the old texture: draw them before freeing it.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.UnloadTexture(atlas.Id);
-            }
-            atlas = AtlasTexture.Upload(face);
-            _atlases[face] = atlas;
+            texture = new GlyphPageTexture(page);
+            _glyphPages.Add(page, texture);
         }
-        _lastAtlas = atlas;
-        return atlas;
-    }
-
-    private sealed unsafe class AtlasTexture
-    {
-        private const int MipmapBiasRatio = 0x4000;
-        // Leans on the sharper of the two mip levels a size falls between.
-        private const int MipmapBiasPercent = -50;
-
-        public uint Id { get; private init; }
-        public int Revision { get; private init; }
-        public int Width { get; private init; }
-        public int Height { get; private init; }
-        public Vector2 WhiteUv { get; private init; }
-
-        public static AtlasTexture Upload(FontFace face)
-        {
-            Texture2D texture;
-            fixed (byte* pixels = face.AtlasPixels)
-            {
-                var id = Rlgl.LoadTexture(pixels, face.AtlasWidth, face.AtlasHeight, PixelFormat.UncompressedGrayAlpha, 1);
-                texture = new Texture2D { Id = id, Width = face.AtlasWidth, Height = face.AtlasHeight, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            }
-            RL.GenTextureMipmaps(ref texture);
-            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Rlgl.TextureParameters(texture.Id, MipmapBiasRatio, MipmapBiasPercent);
-            return new AtlasTexture
-            {
-                Id = texture.Id,
-                Revision = face.Revision,
-                Width = face.AtlasWidth,
-                Height = face.AtlasHeight,
-                WhiteUv = face.WhiteTexel / new Vector2(face.AtlasWidth, face.AtlasHeight),
-            };
-        }
+        else
+            texture.Refresh();
+        _lastPage = texture;
+        return texture;
     }
 }

@@ -14,12 +14,22 @@ public static class SceneCatalog
     static SceneCatalog()
     {
         // One line per scene: Add("<scene name>", <builder>);
+        Add(Menu.DisclaimerScene.Name, Menu.DisclaimerScene.Build);
+        Add(Menu.FirstChoiceScene.Name, Menu.FirstChoiceScene.Build);
+        Add(Menu.TutorialScene.BeforeGameName, Menu.TutorialScene.BuildBeforeGame);
+        Add(Menu.TutorialScene.AfterGameName, Menu.TutorialScene.BuildAfterGame);
+        Add(Menu.MenuScene.Name, Menu.MenuScene.Build);
         Add(Run.GameScene.Name, Run.GameScene.Build);
         Add(Menu.Profile.ProfileScene.Name, Menu.Profile.ProfileScene.Build);
         Add(Menu.Profile.ProfileEditScene.Name, Menu.Profile.ProfileEditScene.Build);
         Add(Menu.Collect.CollectMenuScene.Name, Menu.Collect.CollectMenuScene.Build);
         Add(Menu.Collect.CollectListScene.Name, Menu.Collect.CollectListScene.Build);
         Add(Menu.Collect.CollectDetailScene.Name, Menu.Collect.CollectDetailScene.Build);
+        Add(Run.VotingDateScene.Name, Run.VotingDateScene.Build);
+        Add(Run.ResultDetailScene.Name, Run.ResultDetailScene.Build);
+        Add(Run.ResultScene.WinName, Run.ResultScene.BuildWin);
+        Add(Run.ResultScene.LoseName, Run.ResultScene.BuildLose);
+        Add(Run.ResultScene.OutName, Run.ResultScene.BuildOut);
         Add(LabIndexScene.Name, LabIndexScene.Build);
         Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
         Add(TestRuxoLabScene.Name, TestRuxoLabScene.Build);
@@ -35,8 +45,8 @@ public static class SceneCatalog
 
     public static IReadOnlyDictionary<string, Action<Scene>> Scenes => Builders;
 
-    /// <summary>The scene the game opens with. The campaign screen, until the launch screens exist.</summary>
-    public const string FirstScene = "Game";
+    /// <summary>The scene the game opens with.</summary>
+    public const string FirstScene = Menu.DisclaimerScene.Name;
 
     private static void Add(string name, Action<Scene> build) => Builders[name] = build;
 

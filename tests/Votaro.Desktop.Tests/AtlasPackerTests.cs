@@ -90,4 +90,19 @@ public class AtlasPackerTests
         Assert.True(packer.Release(slot));
         Assert.Throws<ArgumentException>(() => packer.Release(slot));
     }
+
+    [Fact]
+    public void Placing_without_opening_a_page_says_when_there_is_no_room_and_a_named_page_gets_the_picture()
+    {
+        var packer = new AtlasPacker(Page, Pad);
+        Assert.Null(packer.PlaceOnOpenPages(10, 10));
+
+        var first = packer.Place(60, 60, out _);
+        var second = packer.Place(20, 20, out var opened);
+        Assert.True(opened);
+        Assert.Null(packer.PlaceOn(first.Page, 10, 10)); // the first page is full
+        Assert.Equal(second.Page, packer.PlaceOn(second.Page, 10, 10)!.Value.Page);
+        Assert.Equal(second.Page, packer.PlaceOnOpenPages(10, 10)!.Value.Page);
+        Assert.Throws<ArgumentException>(() => packer.PlaceOn(7, 1, 1));
+    }
 }

@@ -37,7 +37,7 @@ public class RaylibFontMetricsTests
         Assert.True(metrics.CanDraw(Fonts.Regular, '入'));          // initial set, fallback font
         Assert.Equal(revision, face.Revision);
 
-        Assert.True(metrics.MeasureWidth(Fonts.Regular, "Łódź 数", 40f) > 0); // two new characters, one rebuild
+        Assert.True(metrics.MeasureWidth(Fonts.Regular, "Łódź 数", 40f) > 0); // two new characters, added together
         Assert.Equal(revision + 1, face.Revision);
         Assert.True(metrics.CanDraw(Fonts.Regular, 'Ł'));
         Assert.True(metrics.CanDraw(Fonts.Regular, '数'));
@@ -56,6 +56,19 @@ public class RaylibFontMetricsTests
         Assert.Equal(metrics.MeasureWidth(Fonts.Regular, "?", 30f), metrics.MeasureWidth(Fonts.Regular, privateUse, 30f));
         Assert.Equal(revision, library.Face(Fonts.Regular).Revision);
         Assert.False(metrics.CanDraw(Fonts.Regular, 0xD800)); // a lone surrogate is no character
+    }
+
+    [NativeRaylibFact]
+    public void Characters_no_font_has_are_listed_in_the_log_only_up_to_a_bound()
+    {
+        var face = new FontLibrary().Face(Fonts.Regular);
+        using var log = new LogCapture();
+
+        face.Require(new string(Enumerable.Range(0xE000, 200).Select(c => (char)c).ToArray()));
+        face.Require("\uF000");
+
+        Assert.Equal(FontFace.MaxMissingWarnings, log.Lines.Count);
+        Assert.Contains("and more characters", log.Lines[^1].Message);
     }
 
     [NativeRaylibFact]
@@ -83,7 +96,7 @@ public class RaylibFontMetricsTests
     }
 
     [NativeRaylibFact]
-    public void Glyphs_stay_inside_the_atlas_and_apart_when_it_grows()
+    public void Glyphs_stay_inside_their_pages_and_apart_when_they_grow()
     {
         var face = new FontLibrary().Face(Fonts.Bold);
         var cjk = new string(Enumerable.Range(0x4E00, 600).Select(c => (char)c).ToArray());
@@ -91,21 +104,74 @@ public class RaylibFontMetricsTests
 
         var codepoints = GlyphSet.InitialCodepoints.Concat(cjk.Select(c => (int)c)).Where(face.CanDraw).Distinct().ToArray();
         Assert.True(codepoints.Length > 700);
-        var inked = codepoints.Where(c => c != ' ' && c != 0xA0 && c != 0x3000)
-            .Select(c => face.Glyph(c).Source)
-            .ToArray();
+        var glyphs = codepoints.Where(c => c != ' ' && c != 0xA0 && c != 0x3000).Select(face.Glyph).ToArray();
+        var inked = glyphs.Select(g => g.Source).ToArray();
         foreach (var source in inked)
-            Assert.True(source.X >= 0 && source.Y >= 0 && source.XMax <= face.AtlasWidth && source.YMax <= face.AtlasHeight, $"{source} is outside the atlas");
+            Assert.True(source.X >= 0 && source.Y >= 0 && source.XMax <= GlyphPage.Size && source.YMax <= GlyphPage.Size, $"{source} is outside its page");
         // Padded sources may touch but never share ink.
         var padding = FontFace.Padding;
         for (var i = 0; i < inked.Length; i++)
         for (var j = i + 1; j < inked.Length; j++)
         {
+            if (glyphs[i].Page != glyphs[j].Page) continue;
             var a = inked[i];
             var b = inked[j];
             var inkA = new Rect(a.X + padding, a.Y + padding, a.Width - 2 * padding, a.Height - 2 * padding);
             var inkB = new Rect(b.X + padding, b.Y + padding, b.Width - 2 * padding, b.Height - 2 * padding);
             Assert.False(inkA.Width > 0 && inkB.Width > 0 && inkA.Overlaps(inkB), $"{a} overlaps {b}");
         }
+    }
+
+    [NativeRaylibFact]
+    public void A_new_glyph_goes_into_free_room_and_nothing_already_there_moves_or_changes()
+    {
+        var face = new FontLibrary().Face(Fonts.Regular);
+        face.Require("Name 数");
+        var before = GlyphSet.InitialCodepoints.Append('数').ToDictionary(c => c, face.Glyph);
+        var pixels = face.Pages.Select(p => p!.Pixels.ToArray()).ToArray();
+
+        face.Require("Name 字数据");
+
+        foreach (var (codepoint, glyph) in before)
+        {
+            Assert.Equal(glyph, face.Glyph(codepoint));
+            if (glyph.Source.Width == 0) continue;
+            var page = face.Pages[glyph.Page]!.Pixels;
+            for (var y = (int)glyph.Source.Y; y < (int)glyph.Source.YMax; y++)
+            {
+                var row = (y * GlyphPage.Size + (int)glyph.Source.X) * 2;
+                var width = (int)glyph.Source.Width * 2;
+                Assert.True(page.AsSpan(row, width).SequenceEqual(pixels[glyph.Page].AsSpan(row, width)), $"U+{codepoint:X4} changed");
+            }
+        }
+        Assert.NotEqual(face.Glyph('字').Source, face.Glyph('数').Source);
+    }
+
+    [NativeRaylibFact]
+    public void Pages_stay_bounded_and_the_least_recently_used_one_is_emptied_for_new_glyphs()
+    {
+        var face = new FontLibrary().Face(Fonts.Regular);
+        static string Chunk(int first, int count) => new(Enumerable.Range(first, count).Select(c => (char)c).ToArray());
+        var nickname = Chunk(0x4E00, 20); // asked for again and again, like a player's name on every screen
+        var early = Chunk(0x5000, 20);    // asked for once
+        face.Require(Chunk(0x8000, 1000)); // fills the first page, which is never emptied
+        face.Require(early);
+        face.Require(Chunk(0x9000, 700));
+        face.Require(nickname);
+        Assert.NotEqual(0, face.Glyph(early[0]).Page);
+        Assert.NotEqual(face.Glyph(early[0]).Page, face.Glyph(nickname[0]).Page);
+
+        for (var first = 0x6000; first < 0x6000 + 3000; first += 100)
+        {
+            face.Require(Chunk(first, 100));
+            face.Require(nickname);
+            Assert.InRange(face.Pages.Count(p => p is not null), 1, FontFace.MaxPages);
+        }
+
+        Assert.All(nickname, c => Assert.True(face.IsResident(c)));
+        Assert.All(GlyphSet.InitialCodepoints.Where(face.CanDraw), c => Assert.Equal(0, face.Glyph(c).Page));
+        Assert.False(face.IsResident(early[0]));
+        Assert.True(face.CanDraw(early[0])); // given up, then added again when it comes back
+        Assert.True(face.IsResident(early[0]));
     }
 }

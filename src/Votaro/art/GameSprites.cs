@@ -12,7 +12,7 @@ namespace Votaro.Art;
 /// World sprites give their pixels per unit in their summaries; canvas sprites are at 100 pixels
 /// per unit, so their native size in canvas units equals their size in pixels.
 /// </summary>
-public static class GameSprites
+public static partial class GameSprites
 {
     private static readonly ConcurrentDictionary<string, Lazy<object>> Made = new();
 

@@ -100,7 +100,7 @@ public sealed class AssetBundleLoader : PersistentService<AssetBundleLoader>
     private IEnumerator LoadBundle(string address, string name, ContentPackCache? cache)
     {
         var manifestAddress = address + ".manifest";
-        var manifestRequest = ContentRequest.Get(ContentAddress.WithCacheBusting(manifestAddress));
+        var manifestRequest = ContentRequest.Get(ContentAddress.WithCacheBusting(manifestAddress), ContentRequest.MaxManifestBytes);
         Log.Info("Loading manifest:" + manifestAddress);
         yield return manifestRequest.Completion;
         var manifest = manifestRequest.Reply;

@@ -18,6 +18,10 @@ public static class ContentPack
     /// <summary>No record comes near this; a larger entry is taken for a broken or hostile pack.</summary>
     public const long MaxRecordBytes = 256 * 1024;
     public const int MaxRecords = 10_000;
+    /// <summary>All records together, as unpacked: the built-in sets come to about 2 MB.</summary>
+    public const long MaxUnpackedBytes = 16 * 1024 * 1024;
+    /// <summary>A zip of records within the budget, with room for its headers and directory.</summary>
+    public const int MaxPackBytes = (int)MaxUnpackedBytes + 2 * 1024 * 1024;
 
     // Fixed entry times keep a pack byte-for-byte the same when its records are, and so its hash.
     private static readonly DateTimeOffset EntryTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
@@ -47,20 +51,25 @@ public static class ContentPack
 
     /// <summary>
     /// Every record of the pack, in entry order. Entries that are not JSON files are skipped; a pack
-    /// that is no zip, holds no record, or holds one record that does not parse or fails
-    /// <paramref name="problemOf"/> is refused as a whole.
+    /// that is no zip, holds no record, holds more than the bounds allow (records, bytes per record,
+    /// bytes in all) or holds one record that does not parse or fails <paramref name="problemOf"/> is
+    /// refused as a whole.
     /// </summary>
     public static PackRecords<T> Read<T>(byte[] pack, Func<T?, string?> problemOf) where T : class
     {
         try
         {
+            if (ZipDirectory.EntryCountProblem(pack, MaxRecords) is { } countProblem) return Refused(countProblem);
             using var zip = new ZipArchive(new MemoryStream(pack, writable: false), ZipArchiveMode.Read);
             var records = new List<T>();
+            long unpacked = 0;
             foreach (var entry in zip.Entries)
             {
                 if (!entry.FullName.EndsWith(RecordExtension, StringComparison.OrdinalIgnoreCase)) continue;
                 if (records.Count == MaxRecords) return Refused($"it holds more than {MaxRecords} records");
                 if (entry.Length > MaxRecordBytes) return Refused($"'{entry.FullName}' is larger than {MaxRecordBytes} bytes");
+                // The entry's stream ends at the length it claims, so the claims are what is unpacked.
+                if ((unpacked += entry.Length) > MaxUnpackedBytes) return Refused($"its records unpack to more than {MaxUnpackedBytes} bytes");
                 var record = Parse<T>(entry, out var parseError);
                 if (parseError is not null) return Refused($"'{entry.FullName}' does not parse: {parseError}");
                 if (problemOf(record) is { } problem) return Refused($"'{entry.FullName}' is unusable: {problem}");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Votaro.Engine;
+using Votaro.Online;
 
 namespace Votaro.Content;
 
@@ -40,25 +41,27 @@ public sealed record ContentReply(byte[]? Bytes, string? Error)
 /// <summary>
 /// One GET, running off the main thread from the moment it is made. A routine yields
 /// <see cref="Completion"/> (the frame loop checks it every frame) and then reads <see cref="Reply"/>.
-/// It never throws: every failure becomes the reply's error text.
+/// It never throws: every failure becomes the reply's error text. Files and answers alike are read
+/// through a bounded reader, and an http answer must be whole within <see cref="Deadline"/>.
 /// </summary>
 public sealed class ContentRequest
 {
     /// <summary>Nothing the loaders fetch comes near this; a larger body is refused.</summary>
     public const int MaxBytes = 32 * 1024 * 1024;
+    /// <summary>A manifest is six short lines.</summary>
+    public const int MaxManifestBytes = 64 * 1024;
+    /// <summary>For headers and body together; tests shorten it.</summary>
+    public static TimeSpan Deadline { get; internal set; } = TimeSpan.FromSeconds(10);
 
-    private static readonly HttpClient Http = new()
-    {
-        Timeout = TimeSpan.FromSeconds(10),
-        MaxResponseContentBufferSize = MaxBytes,
-    };
+    private static readonly HttpClient Http = WebDownload.NewClient();
 
     private readonly Task<ContentReply> _reply;
 
     private ContentRequest(Task<ContentReply> reply) => _reply = reply;
 
-    public static ContentRequest Get(string address) =>
-        new(ContentAddress.IsHttp(address) ? Task.Run(() => GetHttp(address)) : Task.Run(() => GetFile(address)));
+    /// <summary>Starts the GET; a body over <paramref name="maxBytes"/> is refused.</summary>
+    public static ContentRequest Get(string address, long maxBytes = MaxBytes) =>
+        new(ContentAddress.IsHttp(address) ? Task.Run(() => GetHttp(address, maxBytes)) : Task.Run(() => GetFile(address, maxBytes)));
 
     /// <summary>Completes when the reply is in; it never faults.</summary>
     public Task Completion => _reply;
@@ -68,33 +71,22 @@ public sealed class ContentRequest
     public ContentReply Reply =>
         _reply.IsCompleted ? _reply.Result : throw new InvalidOperationException("The request is still running.");
 
-    private static async Task<ContentReply> GetHttp(string address)
+    private static async Task<ContentReply> GetHttp(string address, long maxBytes)
     {
-        try
-        {
-            using var response = await Http.GetAsync(address).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
-                return new ContentReply(null, $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}");
-            return new ContentReply(await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false), null);
-        }
-        catch (TaskCanceledException)
-        {
-            return new ContentReply(null, $"Request timeout ({address})");
-        }
-        catch (Exception ex) when (ex is HttpRequestException or InvalidOperationException or IOException)
-        {
-            return new ContentReply(null, ex.Message);
-        }
+        var reply = await WebDownload.GetAsync(Http, address, maxBytes, Deadline).ConfigureAwait(false);
+        return new ContentReply(reply.Body, reply.Error);
     }
 
-    private static async Task<ContentReply> GetFile(string address)
+    private static async Task<ContentReply> GetFile(string address, long maxBytes)
     {
         try
         {
             var path = ContentAddress.LocalPath(address);
-            var length = new FileInfo(path).Length;
-            if (length > MaxBytes) return new ContentReply(null, $"'{path}' is larger than {MaxBytes} bytes");
-            return new ContentReply(await File.ReadAllBytesAsync(path).ConfigureAwait(false), null);
+            await using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, useAsync: true);
+            var bytes = await BoundedRead.ReadAllAsync(file, maxBytes).ConfigureAwait(false);
+            return bytes is null
+                ? new ContentReply(null, string.Create(CultureInfo.InvariantCulture, $"'{path}' is larger than {maxBytes} bytes"))
+                : new ContentReply(bytes, null);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -25,7 +25,7 @@ internal sealed class PackFetch(string address, string hash, ContentPackCache? c
             if (Pack is not null) yield break;
         }
 
-        var request = ContentRequest.Get(ContentAddress.WithCacheBusting(address));
+        var request = ContentRequest.Get(ContentAddress.WithCacheBusting(address), ContentPack.MaxPackBytes);
         yield return request.Completion;
         var reply = request.Reply;
         if (reply.Error is not null)

@@ -76,6 +76,18 @@ public sealed class AssetBundleLoaderTests : IDisposable
                 _server.ServePack(QuestionPackName, PackOf(
                     ("NormalQuiz_0.json", """{ "id": 0, "question": "Lonely?", "answers": [ { "answer": "Yes" } ] }""")));
                 break;
+            case "question longer than its screen shows":
+                var wordy = Question(1);
+                wordy.question = new string('?', QuizRecordCheck.MaxQuestionLength + 1);
+                _server.ServePack(QuestionPackName, PackOf(("NormalQuiz_0.json", System.Text.Encoding.UTF8.GetString(Json(Question(0)))),
+                    ("NormalQuiz_1.json", System.Text.Encoding.UTF8.GetString(Json(wordy)))));
+                break;
+            case "records that unpack past the budget":
+                _server.ServePack(QuestionPackName, PaddedPack(100, 200 * 1024));
+                break;
+            case "manifest of endless newlines":
+                _server.Serve(manifest, new string('\n', ContentRequest.MaxManifestBytes + 1));
+                break;
             case "pack that is no zip":
                 var text = "just some text"u8.ToArray();
                 _server.ServePack(QuestionPackName, text);
@@ -99,6 +111,9 @@ public sealed class AssetBundleLoaderTests : IDisposable
     [InlineData("record that does not parse", false, true, "Content pack {folder}normalquiz is not used: 'NormalQuiz_1.json' does not parse")]
     [InlineData("record with one answer", false, true, "Content pack {folder}normalquiz is not used: 'NormalQuiz_0.json' is unusable: it has 1 answers")]
     [InlineData("pack that is no zip", false, true, "Content pack {folder}normalquiz is not used: it is not a readable zip")]
+    [InlineData("question longer than its screen shows", false, true, "Content pack {folder}normalquiz is not used: 'NormalQuiz_1.json' is unusable: its question is longer than 500")]
+    [InlineData("records that unpack past the budget", false, true, "Content pack {folder}normalquiz is not used: its records unpack to more than 16777216 bytes")]
+    [InlineData("manifest of endless newlines", false, true, "www error: the answer from {folder}normalquiz.manifest?r=")]
     public void Each_pack_that_arrives_whole_replaces_its_kind_and_every_failure_is_logged_and_keeps_the_built_in_set(
         string setup, bool questionsFromPack, bool eventsFromPack, string expectedLine)
     {

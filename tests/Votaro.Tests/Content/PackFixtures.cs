@@ -44,6 +44,15 @@ internal static class PackFixtures
     public static byte[] PackOf(params (string Entry, string Json)[] entries) =>
         ContentPack.Build(entries.Select(e => (e.Entry, System.Text.Encoding.UTF8.GetBytes(e.Json))));
 
+    /// <summary>Usable questions, each padded with whitespace to about <paramref name="bytesEach"/> bytes (it packs small).</summary>
+    public static byte[] PaddedPack(int count, int bytesEach) =>
+        ContentPack.Build(Enumerable.Range(0, count).Select(i =>
+        {
+            var json = Json(Question(i));
+            byte[] padded = [.. json, .. Enumerable.Repeat((byte)' ', Math.Max(0, bytesEach - json.Length))];
+            return ($"NormalQuiz_{i}.json", padded);
+        }));
+
     public static string ManifestOf(string name, byte[] pack) =>
         ContentManifest.Write(name, records: 0, pack.Length, ContentPack.HashOf(pack));
 

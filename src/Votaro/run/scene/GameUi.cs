@@ -8,7 +8,7 @@ using Votaro.Widgets;
 
 namespace Votaro.Run;
 
-/// <summary>Builders only the game screen uses: shadowed and rounded panels, one-line texts, buttons, bars and value panels.</summary>
+/// <summary>Builders of the game screen, also used by the launch and menu screens: shadowed and rounded panels, buttons, bars and value panels.</summary>
 internal static class GameUi
 {
     public static readonly Color Muted = Color.FromHex("#6B7385");

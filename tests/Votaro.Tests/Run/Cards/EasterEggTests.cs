@@ -59,9 +59,18 @@ public sealed class EasterEggTests : IDisposable
 {
     private static byte[] Png(int width, int height) => PngEncoder.EncodeRgb(width, height, new byte[width * height * 3]);
 
+    private static byte[] Written(Action<StbImageWriteSharp.ImageWriter, byte[], Stream> write)
+    {
+        using var file = new MemoryStream();
+        write(new StbImageWriteSharp.ImageWriter(), new byte[40 * 30 * 3], file);
+        return file.ToArray();
+    }
+
     private readonly PictureServer _server = new(new()
     {
         ["/wide.png"] = (200, Png(40, 30)),
+        ["/wide.jpg"] = (200, Written((w, rgb, s) => w.WriteJpg(rgb, 40, 30, StbImageWriteSharp.ColorComponents.RedGreenBlue, s, 90))),
+        ["/wide.bmp"] = (200, Written((w, rgb, s) => w.WriteBmp(rgb, 40, 30, StbImageWriteSharp.ColorComponents.RedGreenBlue, s))),
         ["/slow/small.png"] = (200, Png(10, 10)),
         ["/notes.txt"] = (200, "just words"u8.ToArray()),
         ["/photo.jpg"] = (200, [0xFF, 0xD8, 0xFF, 0xE0, 0, 0x10]),
@@ -102,10 +111,13 @@ public sealed class EasterEggTests : IDisposable
     public void A_picture_is_fitted_with_its_longer_side_at_the_limit_and_kept_within_both(int w, int h, float width, float height) =>
         Assert.Equal(new Vector2(width, height), EasterEggReceiver.FitSize(w, h, 1150f, 1900f));
 
-    [Fact]
-    public void A_picture_arrives_decoded_at_its_fitted_size()
+    [Theory]
+    [InlineData("/wide.png")]
+    [InlineData("/wide.jpg")]
+    [InlineData("/wide.bmp")]
+    public void A_picture_arrives_decoded_at_its_fitted_size(string path)
     {
-        Start(_server.Url("/wide.png"));
+        Start(_server.Url(path));
         WaitForDownload();
         _h.Host.Frame();
 
@@ -117,10 +129,10 @@ public sealed class EasterEggTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/missing.png", "HTTP 404")]
-    [InlineData("/broken.png", "HTTP 500")]
+    [InlineData("/missing.png", "HTTP/1.1 404")]
+    [InlineData("/broken.png", "HTTP/1.1 500")]
     [InlineData("/notes.txt", "not a PNG")]
-    [InlineData("/photo.jpg", "JPEG")]
+    [InlineData("/photo.jpg", "a damaged JPEG")]
     public void A_failed_download_is_logged_and_shows_nothing(string path, string logged)
     {
         Start(_server.Url(path));
