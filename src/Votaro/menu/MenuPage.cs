@@ -62,15 +62,6 @@ internal static class MenuPage
         return text;
     }
 
-    /// <summary>A dim cover over the whole page that takes every tap, under a pop-up's inner card.</summary>
-    public static Node Cover(Node canvas, string name)
-    {
-        var cover = UiBuild.Stretch(canvas, name);
-        UiParts.Image(cover, Platform.Overlays.ModalOverlays.Shade(0.72f), raycast: true);
-        cover.SetActive(false);
-        return cover;
-    }
-
     public static void PlayTap() => Audio.SFXManager.instance?.PlayClip(Audio.SFXType.Tap);
 
     public static void PlayClose() => Audio.SFXManager.instance?.PlayClip(Audio.SFXType.Close);

@@ -109,10 +109,7 @@ public class PlayGateTests
     }
 
     [Theory]
-    [InlineData(nameof(MenuManager.ClickOnlineMode), "", "ProfileEdit", "Mode:Online")]
-    [InlineData(nameof(MenuManager.ClickOnlineMode), "   ", "ProfileEdit", "Mode:Online")]
     [InlineData(nameof(MenuManager.ClickOnlineMode), "Ann", "Matching", "Mode:Online")]
-    [InlineData(nameof(MenuManager.ClickOnlineWithFriendMode), "", "ProfileEdit", "Mode:OnlineWithFriend")]
     [InlineData(nameof(MenuManager.ClickOnlineWithFriendMode), "Ann", "MatchingWithFriend", "Mode:OnlineWithFriend")]
     public void The_online_modes_drop_the_saved_run_and_ask_for_a_name_first(string hook, string nickname, string scene, string designEvent)
     {
@@ -132,6 +129,26 @@ public class PlayGateTests
         Assert.False(menu.Panel_Mode.activeSelf);
         menu.PlayClick();
         Assert.True(menu.Panel_Mode.activeSelf, "the menu stays usable");
+    }
+
+    [Theory]
+    [InlineData(nameof(MenuManager.ClickOnlineMode), "", "Mode:Online")]
+    [InlineData(nameof(MenuManager.ClickOnlineMode), "   ", "Mode:Online")]
+    [InlineData(nameof(MenuManager.ClickOnlineWithFriendMode), "", "Mode:OnlineWithFriend")]
+    public void An_online_mode_without_a_nickname_opens_the_profile_editor_first(string hook, string nickname, string designEvent)
+    {
+        using var game = new JourneyHost();
+        PlayerPrefsHelper.SaveNickname(nickname);
+        SaveStartedRun(3);
+        var menu = OpenIdleMenu(game);
+        menu.PlayClick();
+
+        typeof(MenuManager).GetMethod(hook)!.Invoke(menu, null);
+        game.Host.Frame();
+
+        Assert.False(PlayerPrefsHelper.LoadCandidate(menu.SelectedCandidate.id)!.isGameStart);
+        Assert.Equal(designEvent, game.DesignEvents.Last());
+        Assert.Equal("ProfileEdit", game.SceneName);
     }
 
     private static Candidate SaveStartedRun(int days)

@@ -82,11 +82,8 @@ public static class CollectMenuScene
 
     private static void Panel_CleanRedDot(Node canvas, CollectMenuManager m)
     {
-        var cover = MenuPage.Cover(canvas, "Panel_CleanRedDot");
-        m.Panel_CleanRedDot = cover;
-        var card = UiBuild.Box(cover, "CleanRedDot", Vector2.Zero, new Vector2(860f, 520f));
-        GameUi.Card(card, UiParts.Paper);
-        MenuPage.Label(card, "Text_Title", new Vector2(40f, 50f), new Vector2(780f, 80f), "CLEAR NEW MARKS?", 50, UiParts.Ink, TextAnchor.MiddleCenter);
+        var card = MenuUi.Popup(canvas, "Panel_CleanRedDot", "CleanRedDot", new Vector2(860f, 520f), "CLEAR NEW MARKS?", out var panel);
+        m.Panel_CleanRedDot = panel;
         UiParts.Text(UiBuild.At(card, "Text_Body", new Vector2(60f, 150f), new Vector2(740f, 150f)),
             "Every red dot on your questions, events, badges and cards goes away.", 36, GameUi.Muted, TextAnchor.MiddleCenter);
         var no = UiBuild.At(card, "Button_No", new Vector2(60f, 350f), new Vector2(350f, 110f));

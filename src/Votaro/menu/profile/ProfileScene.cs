@@ -109,11 +109,8 @@ public static class ProfileScene
 
     private static void Panel_Tips(Node canvas, ProfileManager m)
     {
-        var cover = MenuPage.Cover(canvas, "Panel_Tips");
-        m.Panel_Tips = cover;
-        var tips = UiBuild.Box(cover, "Tips", Vector2.Zero, new Vector2(860f, 700f));
-        GameUi.Card(tips, UiParts.Paper);
-        MenuPage.Label(tips, "Text_TipsTitle", new Vector2(50f, 40f), new Vector2(760f, 80f), "TIPS", 50, Ink, TextAnchor.MiddleCenter);
+        var tips = MenuUi.Popup(canvas, "Panel_Tips", "Tips", new Vector2(860f, 700f), "TIPS", out var panel);
+        m.Panel_Tips = panel;
         var body = UiParts.Text(UiBuild.At(tips, "Text_Tips", new Vector2(60f, 150f), new Vector2(740f, 360f)), TipsText, 36, Ink, TextAnchor.UpperLeft);
         body.lineSpacing = 1.15f;
         var close = UiBuild.At(tips, "Button_TipsClose", new Vector2(280f, 560f), new Vector2(300f, 90f));
