@@ -27,6 +27,8 @@ internal sealed class PageHost : IDisposable
     public PageHost(int seed = 11)
     {
         TweenManager.Reset();
+        Votaro.Menu.Collect.CollectListManager.ToggleIDTemp = 0;
+        Votaro.Menu.Collect.CollectListManager.ScrollYValueTemp = null;
         GameRandom.Source = new SystemRandomSource(new Random(seed));
         PlayerPrefsHelper.Use(Store);
         GameArt.RegisterWith(Resources.Store);
@@ -68,6 +70,10 @@ internal sealed class PageHost : IDisposable
     {
         Host.Dispose();
         _logSink.Dispose();
+        QuizContent.NormalQuizList = null;
+        QuizContent.EventQuizList = null;
+        Votaro.Menu.Collect.CollectListManager.ToggleIDTemp = 0;
+        Votaro.Menu.Collect.CollectListManager.ScrollYValueTemp = null;
         GameRandom.Source = _previousRandom;
         GameClock.Source = _previousClock;
         Services.Analytics = new NullAnalytics();
