@@ -25,6 +25,7 @@ public static class SceneCatalog
         Add(Menu.Collect.CollectMenuScene.Name, Menu.Collect.CollectMenuScene.Build);
         Add(Menu.Collect.CollectListScene.Name, Menu.Collect.CollectListScene.Build);
         Add(Menu.Collect.CollectDetailScene.Name, Menu.Collect.CollectDetailScene.Build);
+        Add(Menu.Cards.AmazingCardEditScene.Name, Menu.Cards.AmazingCardEditScene.Build);
         Add(Run.VotingDateScene.Name, Run.VotingDateScene.Build);
         Add(Run.ResultDetailScene.Name, Run.ResultDetailScene.Build);
         Add(Run.ResultScene.WinName, Run.ResultScene.BuildWin);

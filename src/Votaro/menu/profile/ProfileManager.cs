@@ -106,7 +106,7 @@ public sealed class ProfileManager : Behaviour
     public void GotoAmazingCardEdit()
     {
         MenuPage.PlayTap();
-        SceneManager.LoadScene("AmazingCardEdit");
+        SceneManager.LoadScene(Cards.AmazingCardEditScene.Name);
     }
 
     public void GotoMenu()
