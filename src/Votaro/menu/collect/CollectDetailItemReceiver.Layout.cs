@@ -40,8 +40,11 @@ public sealed partial class CollectDetailItemReceiver
     private Slider[] Sliders => [Slider_Ans_0, Slider_Ans_1, Slider_Ans_2];
     private Image[] Fills => [Image_Fill_0, Image_Fill_1, Image_Fill_2];
 
-    /// <summary>Builds the card "DetailItem" under <paramref name="parent"/>, its top-left corner at <paramref name="topLeft"/>.</summary>
-    public static CollectDetailItemReceiver Build(Node parent, Vector2 topLeft, Vector2 size, Action<bool> likeTapped)
+    /// <summary>
+    /// Builds the card "DetailItem" under <paramref name="parent"/>, its top-left corner at <paramref name="topLeft"/>.
+    /// The like toggle is the scene's to place, so it can sit above the panels that cover the card.
+    /// </summary>
+    public static CollectDetailItemReceiver Build(Node parent, Vector2 topLeft, Vector2 size)
     {
         var node = UiBuild.At(parent, "DetailItem", topLeft, size);
         var card = node.AddComponent<CollectDetailItemReceiver>();
@@ -55,7 +58,6 @@ public sealed partial class CollectDetailItemReceiver
         card.BuildQuestion(column);
         for (var i = 0; i < 3; i++) card.BuildAnswer(column, i);
         card.BuildTotal(column);
-        card.Btn_QuizLike = QuizCardLayout.LikeToggle(node, "Btn_QuizLike", new Vector2(size.X / 2f - 70f, size.Y / 2f + 10f), likeTapped);
         (card.AnsBox_Big, card.AnsBox_Small) = (GameSprites.AnsBox_UserSelection_Big, GameSprites.AnsBox_UserSelection_Small);
         return card;
     }

@@ -4,6 +4,7 @@ using Votaro.Engine;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
 using Votaro.Run;
+using Votaro.Run.Cards;
 using Votaro.Widgets;
 
 namespace Votaro.Menu.Collect;
@@ -27,9 +28,12 @@ public static class CollectDetailScene
         var canvas = MenuPage.Create(scene, "");
         Panel_Title(canvas, manager);
         Panel_Toggle(canvas, manager);
-        manager.DetailItem = CollectDetailItemReceiver.Build(canvas, CardTopLeft, CardSize, manager.LikeOnClick);
+        manager.DetailItem = CollectDetailItemReceiver.Build(canvas, CardTopLeft, CardSize);
         manager.Panel_DataLoading = Cover(canvas, "Panel_DataLoading", LoadingText);
         manager.Panel_NoData = Cover(canvas, "Panel_NoData", NoDataText);
+        // On the card's top-right corner, above the covers: the like stays at hand in every view.
+        var likeAt = new Vector2(CardTopLeft.X + CardSize.X - 70f - 540f, 960f - (CardTopLeft.Y - 10f));
+        manager.DetailItem.Btn_QuizLike = QuizCardLayout.LikeToggle(canvas, "Btn_QuizLike", likeAt, manager.LikeOnClick);
         manager.Btn_Back = MenuPage.BackButton(canvas, "Btn_Back", manager.BackClick).node;
     }
 
@@ -72,6 +76,7 @@ public static class CollectDetailScene
     private static Node Cover(Node canvas, string name, string caption)
     {
         var cover = UiBuild.At(canvas, name, CardTopLeft, CardSize);
+        GameUi.Card(cover, UiParts.Paper, UiRadius.Large);
         UiParts.Text(UiBuild.Stretch(cover, "Text"), caption, 52, GameUi.Muted, TextAnchor.MiddleCenter, bold: true);
         cover.SetActive(false);
         return cover;
