@@ -82,6 +82,19 @@ public sealed class SubmitControls
         });
     }
 
+    /// <summary>
+    /// The back button and key of an editor: nothing while a submit waits; with changes not submitted the
+    /// reminder plays instead (and <paramref name="clearPending"/> runs at its end, so the next back leaves);
+    /// otherwise the screen <paramref name="leaveTo"/> opens.
+    /// </summary>
+    public void BackOrRemind(bool waiting, bool pending, Action clearPending, string leaveTo)
+    {
+        if (waiting) return;
+        MenuPage.PlayTap();
+        if (pending) Remind(clearPending);
+        else SceneManager.LoadScene(leaveTo);
+    }
+
     /// <summary>Shows the status picture of a submit step with a short caption beneath it.</summary>
     public void ShowStatus(SubmitStatus status, string caption)
     {

@@ -87,13 +87,13 @@ public class AmazingCardEditTests
 
         page.Host.Tap("Canvas/Button_Update");
         Assert.True(editor.iSUpdateing);
-        Assert.Equal(PageSprites.Sprite_Updateing, editor.Controls.Image_Status.sprite);
+        Assert.Equal(GameSprites.Sprite_Updateing, editor.Controls.Image_Status.sprite);
         Back(page);
         Assert.Equal(AmazingCardEditScene.Name, page.SceneName);
 
         page.Host.Advance(AmazingCardEditManager.BusySeconds + 0.1f);
         Assert.False(editor.iSUpdateing);
-        Assert.Equal((PageSprites.Sprite_UpdateFailure, AmazingCardEditManager.UnavailableCaption),
+        Assert.Equal((GameSprites.Sprite_UpdateFailure, AmazingCardEditManager.UnavailableCaption),
             (editor.Controls.Image_Status.sprite, editor.Controls.Text_Status.text));
         Assert.Equal((3, "3", "0"), (PlayerPrefsHelper.LoadAmazingCardCount(), editor.Text_AmazingCardTotalCount.text, editor.Text_AmazingCardAddValue.text));
         Assert.True(editor.Controls.Button_Back.interactable);

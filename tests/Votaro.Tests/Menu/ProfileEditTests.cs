@@ -68,7 +68,7 @@ public class ProfileEditTests
         var row = MemberEntity.FromRow(Assert.Single(rows))!;
         Assert.Equal(("my-id", "新しい名前", 7, 57), (row.UDID, row.Name, row.AgeTag, row.RegionTag));
         Assert.Matches("^00[0-2][0-9]$", row.RowKey);
-        Assert.Equal(PageSprites.Sprite_UpdateSuccess, editor.Controls.Image_Status.sprite);
+        Assert.Equal(GameSprites.Sprite_UpdateSuccess, editor.Controls.Image_Status.sprite);
         Assert.False(editor.Controls.Button_Update.node.activeSelf);
         Assert.True(editor.Controls.Button_Back.interactable);
         Assert.False(editor.IsNeedUpdateTips);
@@ -90,7 +90,7 @@ public class ProfileEditTests
         Assert.Equal((3, 2), (editor.AreaTagId, editor.AgeTagId));
         Assert.Equal([3], editor.AreaButtonArray.Select((b, i) => (b, i)).Where(x => x.b.IsSelected).Select(x => x.i));
         Assert.Equal([2], editor.AgeButtonArray.Select((b, i) => (b, i)).Where(x => x.b.IsSelected).Select(x => x.i));
-        Assert.Equal(PageSprites.Sprite_UpdateFailure, editor.Controls.Image_Status.sprite);
+        Assert.Equal(GameSprites.Sprite_UpdateFailure, editor.Controls.Image_Status.sprite);
         Assert.True(editor.Controls.Button_Update.node.activeSelf);
         Assert.True(editor.Controls.Button_Update.interactable && editor.Controls.Button_Back.interactable);
         Assert.False(editor.IsNeedUpdateTips);
@@ -225,7 +225,7 @@ public class ProfileEditTests
         page.Host.PressBack();
         page.Host.Frames(3);
         Assert.Equal(ProfileEditScene.Name, page.SceneName);
-        Assert.Equal(PageSprites.Sprite_Updateing, editor.Controls.Image_Status.sprite);
+        Assert.Equal(GameSprites.Sprite_Updateing, editor.Controls.Image_Status.sprite);
         Assert.False(editor.Controls.Button_Update.interactable);
 
         cloud.Store.Release();

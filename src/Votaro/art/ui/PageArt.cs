@@ -3,38 +3,32 @@ using Votaro.Engine;
 
 namespace Votaro.Art;
 
-/// <summary>Pictures of the player's own pages: submit states, locks, new-item dots, tile icons and list marks.</summary>
+/// <summary>Pictures of the player's own pages: submit states, the padlock and the collection tiles' icons.</summary>
 internal static class PageArt
 {
-    public enum Status { Updating, Success, Failure }
+    public enum Status { Updating, Failure }
 
     public enum TileIcon { Quiz, Event, Badge, Card }
 
-    /// <summary>A round status badge: a blue ring of dots while waiting, a green tick, a red cross.</summary>
+    /// <summary>A round status badge: a blue ring of dots while waiting, a red cross when it failed.</summary>
     public static Painter SubmitStatus(Status status, int size)
     {
         var picture = new Painter(size, size);
         var c = new Canvas(picture).Scale(size / 100f);
         var disc = Shapes.Circle(50, 48, 42);
         c.Shadow(disc, 0, 4, 4, Palette.Shadow);
-        var colour = status switch { Status.Success => Palette.Green, Status.Failure => Palette.Red, _ => Palette.Blue };
+        var colour = status == Status.Failure ? Palette.Red : Palette.Blue;
         c.Fill(disc.Grow(4), Palette.White);
         c.Fill(disc, Paint.Vertical(6, 90, colour.Lighten(0.15f), colour.Darken(0.1f)));
-        switch (status)
+        if (status == Status.Failure)
         {
-            case Status.Success:
-                c.Fill(Shapes.Polyline([new(30, 50), new(44, 64), new(70, 34)], 10), Palette.White);
-                break;
-            case Status.Failure:
-                c.Fill(Shapes.Line(34, 32, 66, 64, 10) | Shapes.Line(66, 32, 34, 64, 10), Palette.White);
-                break;
-            default:
-                for (var i = 0; i < 8; i++)
-                {
-                    var angle = i * MathF.PI / 4f;
-                    c.Fill(Shapes.Circle(50 + 24 * MathF.Cos(angle), 48 + 24 * MathF.Sin(angle), 3 + i * 0.6f), Palette.White, 0.45f + i * 0.07f);
-                }
-                break;
+            c.Fill(Shapes.Line(34, 32, 66, 64, 10) | Shapes.Line(66, 32, 34, 64, 10), Palette.White);
+            return picture;
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            c.Fill(Shapes.Circle(50 + 24 * MathF.Cos(angle), 48 + 24 * MathF.Sin(angle), 3 + i * 0.6f), Palette.White, 0.45f + i * 0.07f);
         }
         return picture;
     }
@@ -50,19 +44,6 @@ internal static class PageArt
         c.Fill(Shapes.Line(30, 42, 30, 48, 10) | Shapes.Line(70, 42, 70, 48, 10), Palette.Silver.Darken(0.15f));
         c.Fill(body, Paint.Vertical(42, 90, Palette.Yellow, Palette.Gold.Darken(0.15f)));
         c.Fill(Shapes.Circle(50, 61, 7) | Shapes.RoundRect(46, 62, 8, 16, 3), Palette.Brown.Darken(0.2f));
-        return picture;
-    }
-
-    /// <summary>The new-item dot: a red disc ringed in white, its number written over it by the screen.</summary>
-    public static Painter RedDot(int size)
-    {
-        var picture = new Painter(size, size);
-        var c = new Canvas(picture).Scale(size / 100f);
-        var disc = Shapes.Circle(50, 48, 40);
-        c.Shadow(disc, 0, 3, 3, Palette.Shadow);
-        c.Fill(disc.Grow(6), Palette.White);
-        c.Fill(disc, Paint.Vertical(8, 88, Palette.Red.Lighten(0.12f), Palette.Red.Darken(0.12f)));
-        c.Fill(Shapes.Ellipse(38, 32, 14, 8), Palette.White, 0.35f);
         return picture;
     }
 

@@ -122,15 +122,7 @@ public sealed class AmazingCardEditManager : Behaviour
     }
 
     /// <summary>Nothing while a submit runs; with a pick pending the submit button punches first; otherwise back to the profile.</summary>
-    public void BackClick()
-    {
-        if (iSUpdateing) return;
-        MenuPage.PlayTap();
-        if (IsNeedUpdateTips) UpdateTips();
-        else SceneManager.LoadScene(ProfileScene.Name);
-    }
-
-    public void UpdateTips() => Controls.Remind(() => IsNeedUpdateTips = false);
+    public void BackClick() => Controls.BackOrRemind(iSUpdateing, IsNeedUpdateTips, () => IsNeedUpdateTips = false, ProfileScene.Name);
 
     private void ShowCounts()
     {

@@ -28,7 +28,7 @@ public static class AmazingCardEditScene
         var panel = MenuPage.Panel(canvas, "Panel_AmazingCardEditItem", new Vector2(60f, 300f), new Vector2(960f, 900f));
         panel.AddComponent<CanvasGroup>();
         m.Panel_AmazingCardEditItem = panel;
-        UiParts.Image(UiBuild.At(panel, "Image_Card", new Vector2(380f, 50f), new Vector2(200f, 200f)), Color.White, PageSprites.AmazingCardIcon);
+        UiParts.Image(UiBuild.At(panel, "Image_Card", new Vector2(380f, 50f), new Vector2(200f, 200f)), Color.White, GameSprites.CollectAmazingCardIcon);
         MenuPage.Label(panel, "Text_StockCaption", new Vector2(60f, 290f), new Vector2(840f, 60f), "CARDS IN STOCK", 36, GameUi.Muted, TextAnchor.MiddleCenter);
         m.Text_AmazingCardTotalCount = MenuPage.Label(panel, "Text_AmazingCardTotalCount", new Vector2(60f, 350f), new Vector2(840f, 120f), "0", 96,
             UiParts.Ink, TextAnchor.MiddleCenter);
@@ -53,7 +53,7 @@ public static class AmazingCardEditScene
         controls.Text_Status = UiParts.Text(UiBuild.At(canvas, "Text_Status", new Vector2(140f, 1390f), new Vector2(800f, 80f)), "", 40, UiParts.Ink,
             TextAnchor.MiddleCenter, bold: true);
         (controls.Sprite_Updateing, controls.Sprite_UpdateSuccess, controls.Sprite_UpdateFailure) =
-            (PageSprites.Sprite_Updateing, PageSprites.Sprite_UpdateSuccess, PageSprites.Sprite_UpdateFailure);
+            (GameSprites.Sprite_Updateing, GameSprites.Sprite_UpdateSuccess, GameSprites.Sprite_UpdateFailure);
         var update = UiBuild.At(canvas, "Button_Update", new Vector2(290f, 1560f), new Vector2(500f, 130f));
         GameUi.CaptionButton(update, Palette.Green, "SEND", 48, UiParts.Paper, m.SumbitUpdate);
         controls.Button_Update = update.AddComponent<CanvasGroup>();

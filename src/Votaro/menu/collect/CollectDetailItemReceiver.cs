@@ -45,7 +45,7 @@ public sealed partial class CollectDetailItemReceiver : Behaviour
     public Action? OnIntroDone;
 
     private readonly TextFitting _fitting;
-    private readonly AnswerFitting _answers = new(BigBoxThreshold, BoxSmallHeight, BoxBigHeight);
+    private readonly AnswerFitting _answers = new(AnswerFitting.StatisticsBigBoxThreshold, BoxSmallHeight, BoxBigHeight);
 
     public CollectDetailItemReceiver() => _fitting = new TextFitting(StartFontSize, MeasureAnswers, _ => SetFontSize_EN());
 
@@ -83,16 +83,6 @@ public sealed partial class CollectDetailItemReceiver : Behaviour
     public void SetAnswerBox_EN(Text text, Node box) => _answers.ChooseBox(mFontSize, text, box, AnsBox_Big, AnsBox_Small);
 
     private FitState MeasureAnswers(int fontSize) => AnswerFitting.MeasureAnswers(AnswerArray, Texts, IsFontFitSize_EN);
-
-    private static float? BigBoxThreshold(int fontSize) => fontSize switch
-    {
-        75 => 100f,
-        70 => 94f,
-        65 => 87f,
-        60 => 81f,
-        55 => 74f,
-        _ => null,
-    };
 
     // The intro: the question opens and types itself out, each answer and its percentage appear in turn,
     // then the total, and last the own counts count up.

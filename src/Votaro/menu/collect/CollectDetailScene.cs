@@ -41,7 +41,7 @@ public static class CollectDetailScene
     {
         var band = canvas.FindDescendant("Image_TitleBand")!;
         m.Image_Title = UiParts.Image(UiBuild.At(band, "Image_Title", new Vector2(330f, 30f), new Vector2(140f, 140f)), Color.White);
-        (m.QuizIcon, m.EventIcon) = (PageSprites.QuizIcon, PageSprites.EventIcon);
+        (m.QuizIcon, m.EventIcon) = (GameSprites.CollectQuizIcon, GameSprites.CollectEventIcon);
         m.Text_Title = MenuPage.Title(canvas);
         m.Text_Title.alignment = TextAnchor.MiddleCenter;
         m.Text_Title.fontSize = 80;

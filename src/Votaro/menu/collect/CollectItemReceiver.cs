@@ -36,7 +36,7 @@ public sealed class CollectItemReceiver : Behaviour
         row.Image_Like = UiBuild.At(node, "Image_Like", new Vector2(6f, 92f), new Vector2(56f, 56f));
         UiParts.Image(row.Image_Like, Color.White, GameSprites.LikeIcon);
         row.Image_Tips = UiBuild.At(node, "Image_Tips", new Vector2(130f, -10f), new Vector2(52f, 52f));
-        UiParts.Image(row.Image_Tips, Color.White, PageSprites.RedDot);
+        UiParts.Image(row.Image_Tips, Color.White, GameSprites.RedDot);
         return row;
     }
 

@@ -40,7 +40,7 @@ public static class CollectListScene
     {
         var panel = MenuPage.Panel(canvas, "Panel_Counts", new Vector2(60f, 230f), new Vector2(960f, 150f));
         m.Image_Icon = UiParts.Image(UiBuild.At(panel, "Image_Icon", new Vector2(30f, 15f), new Vector2(120f, 120f)), Color.White);
-        (m.QuizIcon, m.EventIcon) = (PageSprites.QuizIcon, PageSprites.EventIcon);
+        (m.QuizIcon, m.EventIcon) = (GameSprites.CollectQuizIcon, GameSprites.CollectEventIcon);
         MenuPage.Label(panel, "Text_AnsweredCaption", new Vector2(180f, 40f), new Vector2(360f, 70f), "ANSWERED", 40, GameUi.Muted);
         m.Text_Answered = MenuPage.Label(panel, "Text_Answered", new Vector2(520f, 25f), new Vector2(220f, 100f), "0", 70, GameUi.Accent, TextAnchor.MiddleRight);
         m.Text_Total = MenuPage.Label(panel, "Text_Total", new Vector2(750f, 45f), new Vector2(190f, 70f), "/0", 44, GameUi.Muted);

@@ -36,15 +36,15 @@ public static class CollectMenuScene
     {
         var main = UiBuild.At(canvas, "Panel_Main", new Vector2(60f, 260f), new Vector2(960f, 1160f));
         m.Panel_Main = main;
-        var quiz = Tile(main, "Quiz", new Vector2(0f, 0f), PageSprites.QuizIcon, "QUESTIONS", lockable: true, m.ClickQuiz);
+        var quiz = Tile(main, "Quiz", new Vector2(0f, 0f), GameSprites.CollectQuizIcon, "QUESTIONS", lockable: true, m.ClickQuiz);
         (m.Text_QuizAnswered, m.Text_QuizTotal, m.Image_QuizTips, m.Image_QuizLock) = (quiz.Count, quiz.Total, quiz.Dot, quiz.Lock!);
         m.CanvasGroup_Quiz = quiz.Tile.AddComponent<CanvasGroup>();
-        var events = Tile(main, "Event", new Vector2(500f, 0f), PageSprites.EventIcon, "EVENTS", lockable: true, m.ClickEvent);
+        var events = Tile(main, "Event", new Vector2(500f, 0f), GameSprites.CollectEventIcon, "EVENTS", lockable: true, m.ClickEvent);
         (m.Text_EventAnswered, m.Text_EventTotal, m.Image_EventTips, m.Image_EventLock) = (events.Count, events.Total, events.Dot, events.Lock!);
         m.CanvasGroup_Event = events.Tile.AddComponent<CanvasGroup>();
-        var badges = Tile(main, "Badge", new Vector2(0f, 600f), PageSprites.BadgeIcon, "BADGES", lockable: false, m.ClickBadge);
+        var badges = Tile(main, "Badge", new Vector2(0f, 600f), GameSprites.CollectBadgeIcon, "BADGES", lockable: false, m.ClickBadge);
         (m.Text_BadgeUnlocked, m.Text_BadgeTotal, m.Image_BadgeTips) = (badges.Count, badges.Total, badges.Dot);
-        var cards = Tile(main, "AmazingCard", new Vector2(500f, 600f), PageSprites.AmazingCardIcon, "CARDS", lockable: false, m.ClickAmazingCard);
+        var cards = Tile(main, "AmazingCard", new Vector2(500f, 600f), GameSprites.CollectAmazingCardIcon, "CARDS", lockable: false, m.ClickAmazingCard);
         (m.Text_AmazingCardUnlocked, m.Text_AmazingCardTotal, m.Image_AmazingCardTips) = (cards.Count, cards.Total, cards.Dot);
     }
 
@@ -62,12 +62,12 @@ public static class CollectMenuScene
         if (lockable)
         {
             lockImage = UiBuild.At(tile, "Image_" + kind + "Lock", new Vector2(160f, 80f), new Vector2(140f, 140f));
-            UiParts.Image(lockImage, Color.White, PageSprites.Lock);
+            UiParts.Image(lockImage, Color.White, GameSprites.CollectLock);
             // The lock stays clear on the faded tile it locks.
             lockImage.AddComponent<CanvasGroup>().ignoreParentGroups = true;
         }
         var dot = UiBuild.At(tile, "Image_" + kind + "Tips", new Vector2(380f, -16f), new Vector2(96f, 96f));
-        UiParts.Image(dot, Color.White, PageSprites.RedDot);
+        UiParts.Image(dot, Color.White, GameSprites.RedDotLarge);
         UiParts.Text(UiBuild.Stretch(dot, "Text"), "0", 38, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
         dot.SetActive(false);
         return new TileParts(tile, count, total, dot, lockImage);

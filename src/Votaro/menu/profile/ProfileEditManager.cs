@@ -203,14 +203,6 @@ public sealed class ProfileEditManager : Behaviour
     public void CheckCheatCode() => ProfileEditRules.CheckCheatCode();
 
     /// <summary>The back button and key: nothing while a submit waits; with unsubmitted changes a reminder first.</summary>
-    public void BackClick()
-    {
-        if (iSUpdateing) return;
-        MenuPage.PlayTap();
-        if (IsNeedUpdateTips) UpdateTips();
-        else SceneManager.LoadScene(ProfileScene.Name);
-    }
+    public void BackClick() => Controls.BackOrRemind(iSUpdateing, IsNeedUpdateTips, () => IsNeedUpdateTips = false, ProfileScene.Name);
 
-    /// <summary>The update button punches; once it has, the changes no longer hold the player back.</summary>
-    public void UpdateTips() => Controls.Remind(() => IsNeedUpdateTips = false);
 }

@@ -88,7 +88,7 @@ public static class ProfileEditScene
         var caption = UiBuild.At(canvas, "Text_Status", new Vector2(200f, 1690f), new Vector2(400f, 140f));
         controls.Text_Status = UiParts.Text(caption, "", 32, UiParts.Ink, TextAnchor.MiddleLeft, bold: true);
         (controls.Sprite_Updateing, controls.Sprite_UpdateSuccess, controls.Sprite_UpdateFailure) =
-            (PageSprites.Sprite_Updateing, PageSprites.Sprite_UpdateSuccess, PageSprites.Sprite_UpdateFailure);
+            (GameSprites.Sprite_Updateing, GameSprites.Sprite_UpdateSuccess, GameSprites.Sprite_UpdateFailure);
         var update = UiBuild.At(canvas, "Button_Update", new Vector2(620f, 1700f), new Vector2(400f, 120f));
         GameUi.CaptionButton(update, Palette.Green, "UPDATE", 44, UiParts.Paper, m.SumbitUpdate);
         controls.Button_Update = update.AddComponent<CanvasGroup>();
