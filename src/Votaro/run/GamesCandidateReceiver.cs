@@ -282,8 +282,8 @@ public sealed class GamesCandidateReceiver : Behaviour
 
     private void WriteOnlineNicknames(CandidateRowView[] rows)
     {
-        rows[0].Nickname.text = NameOrNoName(PlayerPrefsHelper.LoadNickname());
-        for (var k = 0; k < 2; k++) rows[k + 1].Nickname.text = NameOrNoName(Rival(k)?.nickname);
+        NicknameText.Show(rows[0].Nickname, NameOrNoName(PlayerPrefsHelper.LoadNickname()));
+        for (var k = 0; k < 2; k++) NicknameText.Show(rows[k + 1].Nickname, NameOrNoName(Rival(k)?.nickname));
     }
 
     private static string NameOrNoName(string? name)
