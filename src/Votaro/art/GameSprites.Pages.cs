@@ -11,8 +11,8 @@ public static partial class GameSprites
     public static Sprite Sprite_UpdateFailure => Once(n => Ui(PageArt.SubmitStatus(PageArt.Status.Failure, 120), n));
     /// <summary>The padlock of a locked tile, 120 x 120.</summary>
     public static Sprite CollectLock => Once(n => Ui(PageArt.Lock(120), n));
-    /// <summary>The new-item dot drawn for the hub's tiles, 96 x 96.</summary>
-    public static Sprite RedDotLarge => Once(n => Ui(MenuArt.RedDot(96), n));
+    /// <summary>The new-item dot drawn for the hub's tiles, 116 x 116.</summary>
+    public static Sprite RedDotLarge => Once(n => Ui(MenuArt.RedDot(116), n));
     /// <summary>The collection tiles' icons, 200 x 200.</summary>
     public static Sprite CollectQuizIcon => Once(n => Ui(PageArt.Tile(PageArt.TileIcon.Quiz, 200), n));
     public static Sprite CollectEventIcon => Once(n => Ui(PageArt.Tile(PageArt.TileIcon.Event, 200), n));

@@ -66,9 +66,13 @@ public static class CollectMenuScene
             // The lock stays clear on the faded tile it locks.
             lockImage.AddComponent<CanvasGroup>().ignoreParentGroups = true;
         }
-        var dot = UiBuild.At(tile, "Image_" + kind + "Tips", new Vector2(380f, -16f), new Vector2(96f, 96f));
+        var dot = UiBuild.At(tile, "Image_" + kind + "Tips", new Vector2(370f, -26f), new Vector2(116f, 116f));
         UiParts.Image(dot, Color.White, GameSprites.RedDotLarge);
-        UiParts.Text(UiBuild.Stretch(dot, "Text"), "0", 38, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
+        var number = UiBuild.Stretch(dot, "Text");
+        // The dot's red disc sits a little above the picture's middle.
+        number.rectTransform!.offsetMin = new Vector2(0f, 3f);
+        number.rectTransform.offsetMax = new Vector2(0f, 3f);
+        UiParts.Text(number, "0", 42, UiParts.Paper, TextAnchor.MiddleCenter, bold: true);
         dot.SetActive(false);
         return new TileParts(tile, count, total, dot, lockImage);
     }
