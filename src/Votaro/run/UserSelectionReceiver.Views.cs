@@ -1,7 +1,6 @@
 using System.Numerics;
 using Votaro.Content;
 using Votaro.Engine.Scenes;
-using Votaro.Engine.Tweens;
 using Votaro.Run.Cards;
 using Votaro.Widgets;
 
