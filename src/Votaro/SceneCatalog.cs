@@ -20,6 +20,12 @@ public static class SceneCatalog
         Add(Menu.TutorialScene.AfterGameName, Menu.TutorialScene.BuildAfterGame);
         Add(Menu.MenuScene.Name, Menu.MenuScene.Build);
         Add(Run.GameScene.Name, Run.GameScene.Build);
+        Add(Menu.Profile.ProfileScene.Name, Menu.Profile.ProfileScene.Build);
+        Add(Menu.Profile.ProfileEditScene.Name, Menu.Profile.ProfileEditScene.Build);
+        Add(Menu.Collect.CollectMenuScene.Name, Menu.Collect.CollectMenuScene.Build);
+        Add(Menu.Collect.CollectListScene.Name, Menu.Collect.CollectListScene.Build);
+        Add(Menu.Collect.CollectDetailScene.Name, Menu.Collect.CollectDetailScene.Build);
+        Add(Menu.Cards.AmazingCardEditScene.Name, Menu.Cards.AmazingCardEditScene.Build);
         Add(Run.VotingDateScene.Name, Run.VotingDateScene.Build);
         Add(Run.ResultDetailScene.Name, Run.ResultDetailScene.Build);
         Add(Run.ResultScene.WinName, Run.ResultScene.BuildWin);

@@ -37,7 +37,7 @@ public class AnsDataModel
 
     /// <summary>
     /// Reads stored counts. The text comes from a shared table, so anything but an object whose
-    /// "Count" holds exactly three whole numbers is refused; negative counts read as 0.
+    /// "Count" holds at most three whole numbers is refused; a missing answer and a negative count read as 0.
     /// </summary>
     public static bool TryParse(string? json, out AnsDataModel model)
     {
@@ -49,7 +49,7 @@ public class AnsDataModel
             if (document.RootElement.ValueKind != JsonValueKind.Object
                 || !document.RootElement.TryGetProperty("Count", out var counts)
                 || counts.ValueKind != JsonValueKind.Array
-                || counts.GetArrayLength() != SlotCount)
+                || counts.GetArrayLength() > SlotCount)
                 return false;
             var slot = 0;
             foreach (var count in counts.EnumerateArray())

@@ -21,7 +21,7 @@ public class AnalysisEntity
 
     public TableRow ToRow() => TableRow.Create(PartitionKey, RowKey, (AnsDataName, AnsData));
 
-    /// <summary>Null when AnsData is missing, of another type, or not three counts.</summary>
+    /// <summary>Null when AnsData is missing, of another type, or not up to three counts.</summary>
     public static AnalysisEntity? FromRow(TableRow row) =>
         row.TryGet<string>(AnsDataName, out var json) && AnsDataModel.TryParse(json, out var counts)
             ? new AnalysisEntity { PartitionKey = row.PartitionKey, RowKey = row.RowKey, AnsData = counts.ToJson() }

@@ -21,7 +21,6 @@ namespace Votaro.Run;
 public sealed class GamesCandidateReceiver : Behaviour
 {
     public const string PlayerNickname = "YOU";
-    public const string NoName = "No Name";
     public static readonly string[] RivalNicknames = ["AI NO.1", "AI NO.2"];
 
     private const float CountSeconds = 0.5f;
@@ -282,14 +281,8 @@ public sealed class GamesCandidateReceiver : Behaviour
 
     private void WriteOnlineNicknames(CandidateRowView[] rows)
     {
-        rows[0].Nickname.text = NameOrNoName(PlayerPrefsHelper.LoadNickname());
-        for (var k = 0; k < 2; k++) rows[k + 1].Nickname.text = NameOrNoName(Rival(k)?.nickname);
-    }
-
-    private static string NameOrNoName(string? name)
-    {
-        var trimmed = name?.Trim() ?? "";
-        return trimmed.Length == 0 ? NoName : trimmed;
+        NicknameText.Show(rows[0].Nickname, NicknameText.NameOrNoName(PlayerPrefsHelper.LoadNickname()));
+        for (var k = 0; k < 2; k++) NicknameText.Show(rows[k + 1].Nickname, NicknameText.NameOrNoName(Rival(k)?.nickname));
     }
 
     private (int Age, int Area)[] TagIndexes() =>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Votaro.Content;
 using Votaro.Engine.Scenes;
-using Votaro.Engine.Tweens;
 using Votaro.Run.Cards;
 using Votaro.Widgets;
 
@@ -26,8 +25,7 @@ public sealed partial class UserSelectionReceiver
         Panel_NoData.SetActive(false);
         Panel_DataLoading.SetActive(false);
         SetDataAlpha(1f);
-        StopValueAnimation();
-        foreach (var slider in Sliders) slider.SetValueWithoutNotify(0f);
+        StatisticsBars.Reset(Sliders, PercentageTexts, Text_TotalAnswered);
         for (var i = 0; i < 3; i++)
         {
             YourChoices[i].SetActive(i < AnswerArray.Length);
@@ -98,39 +96,8 @@ public sealed partial class UserSelectionReceiver
     /// <summary>Bars, percentages and the total count up from 0; with <paramref name="IsOnlineDate"/> the counts are first multiplied by 167.</summary>
     public void ValueAnimation(bool IsOnlineDate)
     {
-        StopValueAnimation();
-        foreach (var slider in Sliders) slider.SetValueWithoutNotify(0f);
-        foreach (var text in PercentageTexts) text.text = StatisticsDisplay.PercentText(0f);
-        Text_TotalAnswered.text = "0";
-        var display = StatisticsDisplay.For(new AnswerCounts(Ans_0_Count, Ans_1_Count, Ans_2_Count), IsOnlineDate);
+        var display = StatisticsBars.Play(new AnswerCounts(Ans_0_Count, Ans_1_Count, Ans_2_Count), IsOnlineDate, Sliders, PercentageTexts, Text_TotalAnswered);
         (Ans_0_Count, Ans_1_Count, Ans_2_Count) = (display.Counts.Ans0, display.Counts.Ans1, display.Counts.Ans2);
-        for (var i = 0; i < 3; i++)
-        {
-            var slider = Sliders[i];
-            var percentage = PercentageTexts[i];
-            var time = display.BarSeconds(i);
-            TweenManager.To(() => slider.value, slider.SetValueWithoutNotify, display.Share(i), time).SetTarget(slider);
-            var shown = 0f;
-            TweenManager.To(() => shown, v =>
-                {
-                    shown = v;
-                    percentage.text = StatisticsDisplay.PercentText(v);
-                }, display.Share(i) * 100f, time)
-                .SetEase(Ease.OutExpo).SetTarget(percentage);
-        }
-        var total = 0f;
-        TweenManager.To(() => total, v =>
-            {
-                total = v;
-                Text_TotalAnswered.text = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            }, display.Total, display.TotalSeconds)
-            .SetEase(Ease.OutExpo).SetTarget(Text_TotalAnswered);
     }
 
-    private void StopValueAnimation()
-    {
-        foreach (var slider in Sliders) TweenManager.Kill(slider);
-        foreach (var text in PercentageTexts) TweenManager.Kill(text);
-        TweenManager.Kill(Text_TotalAnswered);
-    }
 }

@@ -67,7 +67,7 @@ public sealed partial class UserSelectionReceiver : Behaviour
     public UserSelectionReceiver()
     {
         _fitting = new TextFitting(StartFontSize, MeasureAnswers, _ => SetFontSize_EN());
-        _answers = new AnswerFitting(BigBoxThreshold, BoxSlot.SmallHeight, BoxSlot.BigHeight);
+        _answers = new AnswerFitting(AnswerFitting.StatisticsBigBoxThreshold, BoxSlot.SmallHeight, BoxSlot.BigHeight);
     }
 
     public int mFontSize => _fitting.FontSize;
@@ -160,16 +160,6 @@ public sealed partial class UserSelectionReceiver : Behaviour
     public void SetAnswerBox_EN(Text text, Node box) => _answers.ChooseBox(mFontSize, text, box, AnsBox_Big, AnsBox_Small);
 
     private FitState MeasureAnswers(int fontSize) => AnswerFitting.MeasureAnswers(AnswerArray, Texts, IsFontFitSize_EN);
-
-    private static float? BigBoxThreshold(int fontSize) => fontSize switch
-    {
-        75 => 100f,
-        70 => 94f,
-        65 => 87f,
-        60 => 81f,
-        55 => 74f,
-        _ => null,
-    };
 
     private static void PlayTap() => SFXManager.instance?.PlayClip(SFXType.Tap);
 }

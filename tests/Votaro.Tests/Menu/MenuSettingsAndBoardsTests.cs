@@ -101,11 +101,9 @@ public class MenuSettingsAndBoardsTests
     [Theory]
     [InlineData(nameof(MenuManager.UpgradeClick), "Upgrade")]
     [InlineData(nameof(MenuManager.UpgradeDetailClick), "UpgradeDetail")]
-    [InlineData(nameof(MenuManager.CollectClick), "CollectMenu")]
     [InlineData(nameof(MenuManager.GotoAmazingCardList), "AmazingCardList")]
     [InlineData(nameof(MenuManager.ClickLuckyWheelGambling), "LuckyWheelGambling")]
     [InlineData(nameof(MenuManager.GotoBadge), "BadgeList")]
-    [InlineData(nameof(MenuManager.GotoProfile), "Profile")]
     public void A_route_to_a_screen_still_to_come_leaves_the_menu_usable(string hook, string scene)
     {
         using var game = new JourneyHost();
@@ -123,5 +121,21 @@ public class MenuSettingsAndBoardsTests
         game.Host.PressBack();
         game.Host.Frame();
         Assert.True(menu.Panel_Exit.activeSelf, "the back key still works");
+    }
+
+    [Theory]
+    [InlineData(nameof(MenuManager.CollectClick), "CollectMenu")]
+    [InlineData(nameof(MenuManager.GotoProfile), "Profile")]
+    public void The_routes_to_the_player_s_own_pages_land(string hook, string scene)
+    {
+        using var game = new JourneyHost();
+        MenuHost.SeenMenuBefore();
+        var menu = game.OpenMenu(new RecordingMenuRewards());
+        game.Host.Advance(MenuHost.IntroSeconds);
+
+        typeof(MenuManager).GetMethod(hook)!.Invoke(menu, null);
+        game.Host.Frames(2);
+
+        Assert.Equal(scene, game.SceneName);
     }
 }

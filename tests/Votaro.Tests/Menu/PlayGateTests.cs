@@ -129,10 +129,10 @@ public class PlayGateTests
     }
 
     [Theory]
-    [InlineData(nameof(MenuManager.ClickOnlineMode), "", "ProfileEdit", "Mode:Online")]
-    [InlineData(nameof(MenuManager.ClickOnlineMode), "   ", "ProfileEdit", "Mode:Online")]
-    [InlineData(nameof(MenuManager.ClickOnlineWithFriendMode), "", "ProfileEdit", "Mode:OnlineWithFriend")]
-    public void The_online_modes_drop_the_saved_run_and_ask_for_a_name_first(string hook, string nickname, string scene, string designEvent)
+    [InlineData(nameof(MenuManager.ClickOnlineMode), "", "Mode:Online")]
+    [InlineData(nameof(MenuManager.ClickOnlineMode), "   ", "Mode:Online")]
+    [InlineData(nameof(MenuManager.ClickOnlineWithFriendMode), "", "Mode:OnlineWithFriend")]
+    public void An_online_mode_without_a_nickname_opens_the_profile_editor_first(string hook, string nickname, string designEvent)
     {
         using var game = new JourneyHost();
         PlayerPrefsHelper.SaveNickname(nickname);
@@ -144,12 +144,8 @@ public class PlayGateTests
         game.Host.Frame();
 
         Assert.False(PlayerPrefsHelper.LoadCandidate(menu.SelectedCandidate.id)!.isGameStart);
-        Assert.True(game.AskedForMissingScene(scene), $"'{scene}' was asked for");
         Assert.Equal(designEvent, game.DesignEvents.Last());
-        Assert.Equal(MenuScene.Name, game.SceneName);
-        Assert.False(menu.Panel_Mode.activeSelf);
-        menu.PlayClick();
-        Assert.True(menu.Panel_Mode.activeSelf, "the menu stays usable");
+        Assert.Equal("ProfileEdit", game.SceneName);
     }
 
     private static Candidate SaveStartedRun(int days)

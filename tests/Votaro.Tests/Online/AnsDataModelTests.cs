@@ -9,7 +9,10 @@ public class AnsDataModelTests
     [InlineData("{ \"Count\" : [ 7 , 0 , 12 ] }", 7, 0, 12)]
     [InlineData("{\"Count\":[-4,2,1]}", 0, 2, 1)]
     [InlineData("{\"Other\":1,\"Count\":[1,2,3]}", 1, 2, 3)]
-    public void Stored_counts_read_back_with_negatives_as_zero(string json, int a, int b, int c)
+    [InlineData("{\"Count\":[4,2]}", 4, 2, 0)]
+    [InlineData("{\"Count\":[-1]}", 0, 0, 0)]
+    [InlineData("{\"Count\":[]}", 0, 0, 0)]
+    public void Stored_counts_read_back_with_negatives_and_missing_answers_as_zero(string json, int a, int b, int c)
     {
         Assert.True(AnsDataModel.TryParse(json, out var model));
         Assert.Equal([a, b, c], model.Count);
@@ -21,13 +24,12 @@ public class AnsDataModelTests
     [InlineData("not json")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"count\":[1,2,3]}")]
-    [InlineData("{\"Count\":[1,2]}")]
     [InlineData("{\"Count\":[1,2,3,4]}")]
     [InlineData("{\"Count\":[1,\"2\",3]}")]
     [InlineData("{\"Count\":[1,2.5,3]}")]
     [InlineData("{\"Count\":[1,99999999999,3]}")]
     [InlineData("{\"Count\":\"1,2,3\"}")]
-    public void Anything_but_three_whole_counts_is_refused(string? json) =>
+    public void Anything_but_up_to_three_whole_counts_is_refused(string? json) =>
         Assert.False(AnsDataModel.TryParse(json, out _));
 
     [Fact]

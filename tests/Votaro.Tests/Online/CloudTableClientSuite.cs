@@ -65,7 +65,7 @@ public class CloudTableClientSuite
 
     public static readonly object[][] MalformedCounts =
     [
-        ["garbage"], ["{\"Count\":[1,2]}"], ["{\"Count\":[1,\"x\",3]}"], [5], [true], [5L],
+        ["garbage"], ["{\"Count\":[1,2,3,4]}"], ["{\"Count\":[1,\"x\",3]}"], [5], [true], [5L],
     ];
 
     [Theory, LocalStore, AzuriteStore]
@@ -95,6 +95,17 @@ public class CloudTableClientSuite
         Assert.Equal("{\"Count\":[0,1,0]}", (await cloud.Client.GetAnalysisEntity(PartitionKeyMinorType.Quiz, 9, 9)).Value!.AnsData);
         await cloud.Client.UpdateAnalysisEntity(PartitionKeyMinorType.Quiz, 9, 0, 9);
         Assert.Equal("{\"Count\":[1,1,0]}", await StoredCounts(cloud, Questions, "9,9"));
+    }
+
+    [Theory, LocalStore, AzuriteStore]
+    public async Task Short_stored_counts_read_their_missing_answers_as_zero(StoreKind kind)
+    {
+        await using var cloud = await CloudTestContext.OpenAsync(kind);
+        await cloud.PlantAsync(Questions, "8,9", (AnalysisEntity.AnsDataName, "{\"Count\":[2,5]}"));
+
+        Assert.Equal("{\"Count\":[2,5,0]}", (await cloud.Client.GetAnalysisEntity(PartitionKeyMinorType.Quiz, 8, 9)).Value!.AnsData);
+        await cloud.Client.UpdateAnalysisEntity(PartitionKeyMinorType.Quiz, 8, 2, 9);
+        Assert.Equal("{\"Count\":[2,5,1]}", await StoredCounts(cloud, Questions, "8,9"));
     }
 
     [Theory, LocalStore, AzuriteStore]

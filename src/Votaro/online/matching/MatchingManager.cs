@@ -185,7 +185,7 @@ public sealed class ContestantPanel
     {
         Image.sprite = portrait;
         Text_Level.text = "Lv." + level.ToString(CultureInfo.InvariantCulture);
-        NicknameText.Show(Text_Nickname, nickname);
+        NicknameText.Show(Text_Nickname, NicknameText.NameOrNoName(nickname));
         Text_AreaTag.text = "#" + TagLabel(CandidateManager.StrAreaArray, regionTag);
         Text_AgeTag.text = "#" + TagLabel(CandidateManager.StrAgeArray, ageTag);
         Text_Wins.text = wins.ToString(CultureInfo.InvariantCulture);

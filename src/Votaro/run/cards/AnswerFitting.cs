@@ -28,6 +28,17 @@ internal sealed class AnswerFitting(Func<int, float?> bigBoxThreshold, float sma
         AnswerBox.Choose(box, FitLimitTable.LaidOutHeight(text) > threshold, big, small, smallHeight, bigHeight);
     }
 
+    /// <summary>The answer-box thresholds of the statistics cards (the game's statistics panel and the collection detail).</summary>
+    public static float? StatisticsBigBoxThreshold(int fontSize) => fontSize switch
+    {
+        75 => 100f,
+        70 => 94f,
+        65 => 87f,
+        60 => 81f,
+        55 => 74f,
+        _ => null,
+    };
+
     /// <summary>Every answer text that takes part (the third only with three answers) measured; the others fit.</summary>
     public static FitState MeasureAnswers(Answer[] answers, Text[] answerTexts, Func<Text, FitState> measure)
     {

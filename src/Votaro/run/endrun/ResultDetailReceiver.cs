@@ -108,7 +108,7 @@ public sealed class ResultDetailReceiver : Behaviour
         row.Image_Portrait.sprite = row.Portrait;
         row.Slider.value = share;
         row.Text_Level.text = level.ToString(CultureInfo.InvariantCulture);
-        row.Text_Nickname.text = nickname;
+        NicknameText.Show(row.Text_Nickname, nickname);
         row.Text_Name.text = defaults._name;
         row.Text_Name.color = defaults.color;
         if (row.Slider.fillRect?.node.GetComponent<Image>() is { } fill) fill.color = defaults.color;
@@ -159,9 +159,9 @@ public sealed class ResultDetailReceiver : Behaviour
 
     private void WriteOnlineNicknames(Competitor? rival0, Competitor? rival1)
     {
-        Row_CompetitorMe.Text_Nickname.text = NicknameOrUnknown(PlayerPrefsHelper.LoadNickname());
-        if (rival0 != null) Row_Competitor0.Text_Nickname.text = NicknameOrUnknown(rival0.nickname);
-        if (rival1 != null) Row_Competitor1.Text_Nickname.text = NicknameOrUnknown(rival1.nickname);
+        NicknameText.Show(Row_CompetitorMe.Text_Nickname, NicknameOrUnknown(PlayerPrefsHelper.LoadNickname()));
+        if (rival0 != null) NicknameText.Show(Row_Competitor0.Text_Nickname, NicknameOrUnknown(rival0.nickname));
+        if (rival1 != null) NicknameText.Show(Row_Competitor1.Text_Nickname, NicknameOrUnknown(rival1.nickname));
     }
 
     /// <summary>A nickname trimmed, or "???" when nothing is left of it.</summary>

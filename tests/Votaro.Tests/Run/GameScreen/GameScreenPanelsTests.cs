@@ -3,6 +3,7 @@ using Votaro.Engine.UI;
 using Votaro.Run;
 using Votaro.State;
 using Votaro.Tests.Fakes;
+using Votaro.Widgets;
 
 namespace Votaro.Tests.Run.GameScreen;
 
@@ -108,6 +109,26 @@ public class GameScreenPanelsTests
         Assert.Equal(rival0, panels.RowCompetitor0.Nickname.text);
         Assert.Equal(online ? "No Name" : "AI NO.2", panels.RowCompetitor1.Nickname.text);
         Assert.Equal(CandidateManager.GetCandidateDefaultValue(GameScreenHost.PlayerId)._name, panels.RowMe.Name.text);
+    }
+
+    [Fact]
+    public void Online_nicknames_show_as_typed_and_a_long_one_is_cut_to_its_row()
+    {
+        using var screen = new GameScreenHost();
+        var longName = new string('M', 64);
+        PlayerPrefsHelper.SaveNickname("<b>Me</b>");
+        screen.SaveStartedRun(run =>
+        {
+            run.isOnline = true;
+            run.CompetitorArray![0].nickname = longName;
+        });
+        screen.Open();
+
+        var panels = screen.Game.GamesCandidateReceiver;
+        Assert.Equal("<b>Me</b>", panels.RowMe.Nickname.text);
+        Assert.False(panels.RowMe.Nickname.supportRichText);
+        Assert.EndsWith(NicknameText.Ellipsis, panels.RowCompetitor0.Nickname.text);
+        Assert.Equal(longName, screen.Run.CompetitorArray![0].nickname);
     }
 
     [Theory]
