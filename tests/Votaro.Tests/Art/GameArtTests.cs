@@ -31,6 +31,7 @@ public class GameArtTests
         _ when path.StartsWith("EN_Askgroup/", StringComparison.Ordinal) => (1080, 900, 192f),
         _ when path.StartsWith("EN_AvatarWaitask/", StringComparison.Ordinal) => (640, 590, 200f),
         _ when path.StartsWith("EN_AskPeople/", StringComparison.Ordinal) => (320, 320, 100f),
+        _ when path.StartsWith("EN_ChallengeItem/", StringComparison.Ordinal) => (280, 280, 100f),
         _ => (480, 400, 200f),
     };
 
@@ -40,7 +41,7 @@ public class GameArtTests
         var store = Store();
         var paths = GameArt.AllPaths().ToList();
 
-        Assert.Equal(7 + 65 + 57 + 7, paths.Count);
+        Assert.Equal(7 + 65 + 57 + 7 + 19, paths.Count);
         foreach (var path in paths)
         {
             var sprite = store.Load<Sprite>(path);
@@ -67,6 +68,8 @@ public class GameArtTests
     [InlineData("EN_Askgroup/EN_Askgroup_Huge_0")]
     [InlineData("EN_Askgroup/EN_Askgroup_1_0")]
     [InlineData("EN_OtherImages/EN_Game_table_7")]
+    [InlineData("EN_ChallengeItem/EN_Challenge_Item_19")]
+    [InlineData("EN_ChallengeItem/EN_Challenge_Item_-1")]
     public void A_path_that_names_no_picture_gives_nothing_and_says_so(string path)
     {
         var lines = new List<string>();
