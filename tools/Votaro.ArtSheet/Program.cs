@@ -57,6 +57,9 @@ for (var c = 0; c < CandidateManager.CandidateCount; c++)
 Write("questioners.png", ContactSheet.Grid(Enumerable.Range(1, 57)
     .Select(i => (i.ToString(CultureInfo.InvariantCulture), ByPath($"{GameArt.AskPeopleFolder}EN_AskPeople_{i}"))).ToList(), columns: 8, cell: 320));
 
+Write("challenges.png", ContactSheet.Grid(GameArt.AllPaths().Where(p => p.StartsWith(GameArt.ChallengeItemFolder, StringComparison.Ordinal))
+    .Select(p => (p[(p.LastIndexOf('_') + 1)..], ByPath(p))).ToList(), columns: 7, cell: 300));
+
 var named = typeof(GameSprites).GetProperties(BindingFlags.Public | BindingFlags.Static)
     .Where(p => p.PropertyType == typeof(Sprite))
     .Select(p => (p.Name, (Sprite)p.GetValue(null)!)).ToList();

@@ -8,7 +8,7 @@ namespace Votaro.Art;
 /// </summary>
 public static class ChallengeArt
 {
-    public enum Emblem { Trophy, LevelUp, Medal, Megaphone, MoneyBag, Share, Cards, ThumbDown, EmptyWallet, Coin }
+    public enum Emblem { Trophy, LevelUp, Medal, Megaphone, MoneyBag, Share, Cards, LevelDown, EmptyWallet, Coin }
 
     /// <summary>Emblem, plaque colour and stamp of each challenge, by id.</summary>
     private static readonly (Emblem Emblem, Color Colour, string Stamp)[] Looks =
@@ -25,7 +25,7 @@ public static class ChallengeArt
         (Emblem.Share, Palette.Sky, "SHARE"),
         (Emblem.Cards, Palette.Purple, "20"),
         (Emblem.Medal, Palette.Red, "15"),
-        (Emblem.ThumbDown, Palette.Charcoal, "5 LOSSES"),
+        (Emblem.LevelDown, Palette.Charcoal, "5 LOSSES"),
         (Emblem.LevelUp, Palette.Navy, "LV 15"),
         (Emblem.EmptyWallet, Palette.Brown, "BROKE X3"),
         (Emblem.Coin, Palette.Coral, "LOW"),
@@ -81,7 +81,7 @@ public static class ChallengeArt
     public static Painter CardFan(int size)
     {
         var picture = new Painter(size, size);
-        var c = new Canvas(picture).Scale(size / 200f);
+        var c = new Canvas(picture).Scale(size / 100f).Move(-50f, -28f);
         DrawEmblem(c, Emblem.Cards, Palette.Purple);
         return picture;
     }
@@ -104,7 +104,7 @@ public static class ChallengeArt
         {
             case Emblem.Trophy:
                 var cup = Shapes.RoundRect(72, 40, 56, 50, 6, 6, 26, 26) | Shapes.Arc(70, 58, 14, 90, 180, 7) | Shapes.Arc(130, 58, 14, -90, 180, 7);
-                c.Fill(cup | Shapes.Rect(94, 88, 12, 18) | Shapes.RoundRect(78, 104, 44, 12, 4), Palette.Yellow);
+                c.Fill(cup | Shapes.Rect(94, 88, 12, 18) | Shapes.RoundRect(78, 104, 44, 12, 4), Palette.Paper);
                 c.Fill(Shapes.Star(100, 64, 12, 5), colour.Darken(0.2f));
                 break;
             case Emblem.LevelUp:
@@ -140,8 +140,9 @@ public static class ChallengeArt
                 }
                 c.Fill(StrokeFont.Centered("?", 100, 74, 24, 6), Palette.Yellow);
                 break;
-            case Emblem.ThumbDown:
-                c.Fill(Shapes.RoundRect(70, 40, 22, 40, 6) | Shapes.RoundRect(90, 40, 40, 46, 12) | Shapes.RoundRect(104, 80, 18, 36, 9), Palette.White);
+            case Emblem.LevelDown:
+                c.Fill(Shapes.Polygon(100, 120, 140, 76, 116, 76, 116, 32, 84, 32, 84, 76, 60, 76), Palette.White);
+                c.Fill(Shapes.Polygon(100, 106, 124, 80, 76, 80), Palette.Red, 0.7f);
                 break;
             case Emblem.EmptyWallet:
                 c.Fill(Shapes.RoundRect(62, 50, 76, 56, 12), Palette.Paper);

@@ -53,7 +53,7 @@ public static class ChallengePanelScene
         var power = Picture(view, "Image_Power_Get_Reward", GameSprites.PowerIcon, row);
         var card = Picture(view, "Image_Card_Get_Reward", GameSprites.CardBackIcon, row);
         (cm.Image_UpgradeCoupon_Get_Reward, cm.Image_Power_Get_Reward, cm.Image_Card_Get_Reward) = (ticket, power, card);
-        var value = UiBuild.Place(view, "Text_Get_Reward_Value", UiBuild.Centre, UiBuild.Centre, row + new Vector2(90f, 0f), new Vector2(300f, 100f));
+        var value = UiBuild.Place(view, "Text_Get_Reward_Value", UiBuild.Centre, UiBuild.MiddleLeft, row + new Vector2(-10f, 0f), new Vector2(300f, 100f));
         cm.Text_Get_Reward_Value = UiParts.Text(value, "", 56, GameUi.Night, TextAnchor.MiddleLeft, bold: true);
 
         var claim = UiBuild.Place(view, "Button_Get", Bottom, UiBuild.Centre, new Vector2(-210f, 120f), new Vector2(380f, 130f));
@@ -77,13 +77,13 @@ public static class ChallengePanelScene
     private static Image Icon(Node view, string name) =>
         UiParts.Image(UiBuild.Place(view, name, UiBuild.Centre, UiBuild.Centre, new Vector2(0f, 250f), new Vector2(280f, 280f)), Color.White);
 
-    /// <summary>The progress row on a dark tag: the flag mark and the "x/goal" text.</summary>
+    /// <summary>The progress on a dark tag: the "x/goal" text, or the flag mark for a challenge without a count.</summary>
     private static (Image Mark, Text Value) Progress(Node view, string kind)
     {
         var back = UiBuild.Place(view, "Image_ValueBack_" + kind, UiBuild.Centre, UiBuild.Centre, new Vector2(0f, 60f), new Vector2(340f, 96f));
         GameUi.Pill(back, GameUi.Night, UiRadius.Large);
-        var mark = UiParts.Image(UiBuild.Place(back, $"Image_Challenge_{kind}_Value", UiBuild.MiddleLeft, UiBuild.Centre, new Vector2(60f, 0f), new Vector2(80f, 80f)), Color.White, GameSprites.ChallengeValueMark);
-        var text = UiParts.Text(UiBuild.Place(back, $"Text_Challenge_{kind}_Value", UiBuild.Centre, UiBuild.Centre, new Vector2(40f, 0f), new Vector2(220f, 90f)), "", 52, Color.White, TextAnchor.MiddleCenter, bold: true);
+        var mark = UiParts.Image(UiBuild.Place(back, $"Image_Challenge_{kind}_Value", UiBuild.Centre, UiBuild.Centre, Vector2.Zero, new Vector2(80f, 80f)), Color.White, GameSprites.ChallengeValueMark);
+        var text = UiParts.Text(UiBuild.Place(back, $"Text_Challenge_{kind}_Value", UiBuild.Centre, UiBuild.Centre, Vector2.Zero, new Vector2(300f, 90f)), "", 52, Color.White, TextAnchor.MiddleCenter, bold: true);
         return (mark, text);
     }
 
