@@ -66,10 +66,14 @@ var named = typeof(GameSprites).GetProperties(BindingFlags.Public | BindingFlags
 Write("sprites.png", ContactSheet.Grid(named, columns: 8, cell: 250));
 
 var perCandidate = typeof(GameSprites).GetProperties(BindingFlags.Public | BindingFlags.Static)
-    .Where(p => p.PropertyType == typeof(IReadOnlyList<Sprite>))
+    .Where(p => p.PropertyType == typeof(IReadOnlyList<Sprite>) && !p.Name.StartsWith("Badge", StringComparison.Ordinal))
     .SelectMany(p => ((IReadOnlyList<Sprite>)p.GetValue(null)!).Select((s, i) => ($"{p.Name} {i}", s)))
     .Concat(GameArt.TableSheet().Select((s, i) => ($"table {i}", s))).ToList();
 Write("candidates.png", ContactSheet.Grid(perCandidate, columns: 7, cell: 260));
+
+Write("badges.png", ContactSheet.Grid(GameSprites.BadgeSmallIcon.Select((s, i) => ($"small {i}", s))
+    .Concat(GameSprites.BadgeBigIcon.Select((s, i) => ($"big {i}", s)))
+    .Append(("not earned", GameSprites.BadgeQuizSmallIcon)).ToList(), columns: 10, cell: 220));
 
 Write("nineslice.png", ContactSheet.NineSlices());
 Write("game-screen.png", ContactSheet.GameScreen());
