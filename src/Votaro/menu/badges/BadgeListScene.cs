@@ -30,9 +30,9 @@ public static class BadgeListScene
         UiParts.Image(UiBuild.Stretch(canvas, "Image_Background"), GameUi.Night);
         Header(canvas, m);
         Panel_Items(canvas, m);
-        Panel_Detail_ScreenCapture(canvas, m);
         Panel_Tips(canvas, m);
         Panel_Detail(canvas, m);
+        Panel_Detail_ScreenCapture(canvas, m);
     }
 
     private static void Header(Node canvas, BadgeListManager m)
