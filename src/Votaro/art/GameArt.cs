@@ -54,6 +54,7 @@ public static class GameArt
         store.RegisterGenerator(WaitaskFolder, Load);
         store.RegisterGenerator(AskPeopleFolder, Load);
         store.RegisterGenerator(ChallengeItemFolder, Load);
+        store.RegisterGenerator(GameSprites.AvatarResultFolder, GameSprites.ResultAvatar);
         store.RegisterGenerator(TablePath, path => path == TablePath ? TableSheet() : Load(path));
     }
 

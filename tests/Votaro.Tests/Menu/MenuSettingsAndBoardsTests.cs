@@ -91,7 +91,6 @@ public class MenuSettingsAndBoardsTests
     [InlineData(nameof(MenuManager.GotoAmazingCardList), "AmazingCardList")]
     [InlineData(nameof(MenuManager.ClickCheering), "RootingFor")]
     [InlineData(nameof(MenuManager.ClickLuckyWheelGambling), "LuckyWheelGambling")]
-    [InlineData(nameof(MenuManager.GotoBadge), "BadgeList")]
     [InlineData(nameof(MenuManager.GotoProfile), "Profile")]
     public void A_route_to_a_screen_still_to_come_leaves_the_menu_usable(string hook, string scene)
     {

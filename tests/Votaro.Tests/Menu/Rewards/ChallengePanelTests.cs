@@ -170,8 +170,7 @@ public sealed class ChallengePanelTests
 
         r.Game.Host.Advance(MenuHost.IntroSeconds);
         r.Game.TapNamed("Button_GotoBadge");
-        r.Game.Host.Frame();
-        Assert.True(r.Game.AskedForMissingScene(MenuRoutes.BadgeList) || r.Game.SceneName == MenuRoutes.BadgeList);
+        r.Game.WaitForScene(MenuRoutes.BadgeList, 1f);
     }
 
     private static void Pass(int id)
