@@ -1,5 +1,6 @@
 using Votaro.Engine.Tweens;
 using Votaro.State;
+using Votaro.Widgets;
 
 namespace Votaro.Menu;
 
@@ -22,12 +23,12 @@ public sealed class MenuRewardEffects : IChallengeRewardEffects
         _flights = flights;
     }
 
-    /// <summary>The daily and five-day amounts: 26 quick tickets, then <paramref name="afterPunch"/>.</summary>
-    public void StreakTickets(int count, Action afterPunch)
+    /// <summary>The daily and five-day amounts: 26 quick tickets, then <paramref name="afterCount"/>.</summary>
+    public void StreakTickets(int count, Action afterCount)
     {
         _flights.Tickets(StreakTicketCopies, StreakTicketTravel);
         PlayerPrefsHelper.AddTicket(count);
-        TicketCountUp(afterPunch);
+        TicketCountUp(afterCount);
     }
 
     /// <summary>One ticket copy per twenty tickets, and one more; the counter punches twice.</summary>
@@ -36,7 +37,7 @@ public sealed class MenuRewardEffects : IChallengeRewardEffects
         var steps = Math.Max(count / TicketsPerCopy, 1);
         _flights.Tickets(count / TicketsPerCopy + 1, TicketCountTime / steps);
         PlayerPrefsHelper.AddTicket(count);
-        TicketCountUp(() => CounterCountUp.Punch(_menu.Text_TotalTicket));
+        TicketCountUp(() => FlyingRewards.Punch(_menu.Text_TotalTicket));
     }
 
     public void ChallengeInfinitePower(int hours) => RewardTimers.GrantInfinitePower(hours);
@@ -48,9 +49,9 @@ public sealed class MenuRewardEffects : IChallengeRewardEffects
     {
         _flights.Cards(count, CardTravel);
         PlayerPrefsHelper.AddAmazingCardCount(count);
-        CounterCountUp.Run(_menu.Text_AmazingCardCount, PlayerPrefsHelper.LoadAmazingCardCount(), count * CardCountTimeEach, Ease.Linear);
+        FlyingRewards.CountUpTo(_menu.Text_AmazingCardCount, PlayerPrefsHelper.LoadAmazingCardCount(), count * CardCountTimeEach, ease: Ease.Linear);
     }
 
-    private void TicketCountUp(Action afterPunch) =>
-        CounterCountUp.Run(_menu.Text_TotalTicket, PlayerPrefsHelper.LoadTicket(), TicketCountTime, Ease.OutExpo, afterPunch);
+    private void TicketCountUp(Action afterCount) =>
+        FlyingRewards.CountUpTo(_menu.Text_TotalTicket, PlayerPrefsHelper.LoadTicket(), TicketCountTime, afterCount);
 }

@@ -19,7 +19,8 @@ public static class MenuRewardsScene
     {
         var challenges = m.node.AddComponent<ChallengeManager>();
         challenges.Panel_Challenge = m.Panel_Challenge;
-        var flights = new RewardFlights(canvas, () => m.Text_TotalTicket.node.parent!, () => m.Button_AmazingCard);
+        var flights = new RewardFlights(canvas, Template(canvas, "Ticket", GameSprites.TicketIcon), Template(canvas, "AmazingCard", GameSprites.CardBackIcon),
+            m.Text_TotalTicket.node.parent!.FindChild("Image_Ticket")!, m.Button_AmazingCard);
         var rewards = new MenuRewards(m, challenges, flights);
         ChallengePanelScene.Build(Inner(m.Panel_Challenge, "Challenge"), challenges, rewards);
         Panel_Dailyrewards(Inner(m.Panel_Dailyrewards, "Dailyrewards"), rewards.Daily);
@@ -33,6 +34,15 @@ public static class MenuRewardsScene
     }
 
     private static Node Inner(Node panel, string name) => panel.FindDescendant(name)!;
+
+    /// <summary>The picture the flying copies are made from; the template itself stays hidden.</summary>
+    private static Node Template(Node canvas, string name, Sprite sprite)
+    {
+        var template = UiBuild.Place(canvas, name, UiBuild.Centre, UiBuild.Centre, Vector2.Zero, new Vector2(150f, 150f));
+        UiParts.Image(template, Color.White, sprite);
+        template.SetActive(false);
+        return template;
+    }
 
     private static void Panel_Dailyrewards(Node inner, DailyRewards daily)
     {

@@ -71,7 +71,7 @@ public sealed class ChallengePanelTests
         Assert.Equal((100 + tickets).ToString(), r.Menu.Text_TotalTicket.text);
         Assert.Equal(cards.ToString(), r.Menu.Text_AmazingCardCount.text);
         Assert.True(r.Challenges.Challenge_Info.activeSelf, "the next challenge is in progress");
-        Assert.DoesNotContain(r.Game.Host.Find("Canvas").children, c => c.name is "Ticket" or "AmazingCard");
+        Assert.DoesNotContain(r.Game.Host.Find("Canvas").children, c => c.activeSelf && c.name is "Ticket" or "AmazingCard");
     }
 
     [Fact]
