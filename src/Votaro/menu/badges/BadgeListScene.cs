@@ -89,7 +89,7 @@ public static class BadgeListScene
     {
         var inner = MenuUi.Popup(canvas, "Panel_Tips", "Tips", new Vector2(900f, 760f), "How to earn it", out m.Panel_Tips);
         MenuUi.CloseButton(inner, m.DisableTips);
-        UiParts.Image(UiBuild.Place(inner, "Image_TipsIcon", UiBuild.Centre, UiBuild.Centre, new Vector2(0f, 170f), new Vector2(170f, 170f)), Color.White, GameSprites.BadgeQuizSmallIcon);
+        UiParts.Image(UiBuild.Place(inner, "Image_TipsIcon", UiBuild.Centre, UiBuild.Centre, new Vector2(0f, 145f), new Vector2(150f, 150f)), Color.White, GameSprites.BadgeQuizSmallIcon);
         m.Text_TipsTitle = MenuUi.Body(inner, "Text_TipsTitle", "", new Vector2(0f, 30f), new Vector2(800f, 70f), 50);
         m.Text_TipsTitle.font = Fonts.Bold;
         m.Panel_Tips_Difficult = Stars(inner, new Vector2(0f, -40f), 50f);
