@@ -12,13 +12,6 @@ public sealed class BadgeConditionsTests : SavedStateTest
         for (var i = 0; i < n; i++) add();
     }
 
-    private static void Record(int id, int win = 0, int onlinewin = 0, int onlinelose = 0)
-    {
-        var c = CandidateManager.GetCandidate(id);
-        (c.win, c.onlinewin, c.onlinelose) = (win, onlinewin, onlinelose);
-        PlayerPrefsHelper.SaveCandidate(id, c);
-    }
-
     /// <summary>Each case: the badge, a saved state just short of its condition, and what then meets it.</summary>
     private static readonly Dictionary<string, (int Badge, Action Short, Action Meet)> Cases = new()
     {
@@ -26,16 +19,16 @@ public sealed class BadgeConditionsTests : SavedStateTest
         ["streak 3"] = (2, () => Times(2, PlayerPrefsHelper.AddStreakCount), PlayerPrefsHelper.AddStreakCount),
         ["photos 50"] = (3, () => Times(49, PlayerPrefsHelper.AddTakePhotosAndShareCount), PlayerPrefsHelper.AddTakePhotosAndShareCount),
         ["photo 1"] = (5, () => { }, PlayerPrefsHelper.AddTakePhotosAndShareCount),
-        ["online 100 over all"] = (7, () => { Record(0, onlinewin: 30, onlinelose: 20); Record(3, onlinelose: 49); }, () => Record(5, onlinewin: 1)),
+        ["online 100 over all"] = (7, () => { CandidateRecords.Results(0, onlinewin: 30, onlinelose: 20); CandidateRecords.Results(3, onlinelose: 49); }, () => CandidateRecords.Results(5, onlinewin: 1)),
         ["videos 100"] = (8, () => Times(99, PlayerPrefsHelper.AddWatchRewardedADsCount), PlayerPrefsHelper.AddWatchRewardedADsCount),
         ["q23 and q34 by two candidates"] = (9, () => PlayerPrefsHelper.AddQuizAnalysis(1, 23, 2), () => PlayerPrefsHelper.AddQuizAnalysis(4, 34, 0)),
         ["q67"] = (10, () => PlayerPrefsHelper.AddQuizAnalysis(0, 67, 1), () => PlayerPrefsHelper.AddQuizAnalysis(0, 67, 2)),
         ["q305"] = (10, () => PlayerPrefsHelper.AddQuizAnalysis(0, 305, 0), () => PlayerPrefsHelper.AddQuizAnalysis(6, 305, 2)),
         ["losses 5"] = (11, () => Times(4, PlayerPrefsHelper.AddLossCount), PlayerPrefsHelper.AddLossCount),
-        ["one candidate 100 wins (13)"] = (13, () => { Record(0, win: 60, onlinewin: 39); Record(1, win: 90); }, () => Record(0, win: 61, onlinewin: 39)),
+        ["one candidate 100 wins (13)"] = (13, () => { CandidateRecords.Results(0, win: 60, onlinewin: 39); CandidateRecords.Results(1, win: 90); }, () => CandidateRecords.Results(0, win: 61, onlinewin: 39)),
         ["q76"] = (14, () => PlayerPrefsHelper.AddQuizAnalysis(0, 76, 0), () => PlayerPrefsHelper.AddQuizAnalysis(0, 76, 1)),
         ["q41"] = (15, () => PlayerPrefsHelper.AddQuizAnalysis(0, 41, 1), () => PlayerPrefsHelper.AddQuizAnalysis(0, 41, 2)),
-        ["five candidates won"] = (16, () => { foreach (var id in new[] { 0, 1, 2, 3 }) Record(id, win: 1); Record(4, onlinewin: 9); }, () => Record(6, win: 1)),
+        ["five candidates won"] = (16, () => { foreach (var id in new[] { 0, 1, 2, 3 }) CandidateRecords.Results(id, win: 1); CandidateRecords.Results(4, onlinewin: 9); }, () => CandidateRecords.Results(6, win: 1)),
         ["e20"] = (17, () => PlayerPrefsHelper.AddEventAnalysis(0, 20, 1), () => PlayerPrefsHelper.AddEventAnalysis(0, 20, 0)),
         ["e35"] = (18, () => PlayerPrefsHelper.AddEventAnalysis(0, 35, 1), () => PlayerPrefsHelper.AddEventAnalysis(0, 35, 2)),
         ["e46"] = (19, () => PlayerPrefsHelper.AddEventAnalysis(0, 46, 1), () => PlayerPrefsHelper.AddEventAnalysis(0, 46, 0)),
@@ -45,7 +38,7 @@ public sealed class BadgeConditionsTests : SavedStateTest
         ["e65"] = (23, () => PlayerPrefsHelper.AddEventAnalysis(0, 65, 0), () => PlayerPrefsHelper.AddEventAnalysis(0, 65, 1)),
         ["no interstitials"] = (24, () => PlayerPrefsHelper.SaveIsPlayInterstitialAD(true), () => PlayerPrefsHelper.SaveIsPlayInterstitialAD(false)),
         ["cards 51 and 52 thrown away"] = (26, () => PlayerPrefsHelper.SaveDiscardSurpriseCard51(true), () => PlayerPrefsHelper.SaveDiscardSurpriseCard52(true)),
-        ["one candidate 100 wins (27)"] = (27, () => Record(2, win: 99), () => Record(2, win: 99, onlinewin: 1)),
+        ["one candidate 100 wins (27)"] = (27, () => CandidateRecords.Results(2, win: 99), () => CandidateRecords.Results(2, win: 99, onlinewin: 1)),
         ["q271"] = (28, () => PlayerPrefsHelper.AddQuizAnalysis(0, 271, 0), () => PlayerPrefsHelper.AddQuizAnalysis(0, 271, 1)),
         ["card 74 thrown away"] = (29, () => { }, () => PlayerPrefsHelper.SaveDiscardSurpriseCard74(true)),
     };
@@ -76,7 +69,7 @@ public sealed class BadgeConditionsTests : SavedStateTest
         Assert.Equal([0, 2, 3, 5, 7, 8, 9, 10, 11, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23, 24, 26, 27, 28, 29],
             BadgeConditions.InOrder.Select(c => c.Badge));
         PlayerPrefsHelper.SaveIsPlayInterstitialAD(false);
-        Record(3, win: 100);
+        CandidateRecords.Results(3, win: 100);
         PlayerPrefsHelper.AddTakePhotosAndShareCount();
         Assert.Equal([5, 13, 24, 27], BadgeConditions.CheckBadge_EN());
     }
@@ -84,9 +77,9 @@ public sealed class BadgeConditionsTests : SavedStateTest
     [Fact]
     public void The_largest_wins_of_one_candidate_count_standalone_and_online_together_not_over_all_candidates()
     {
-        Record(0, win: 40, onlinewin: 30);
-        Record(1, win: 80);
-        Record(2, onlinewin: 75);
+        CandidateRecords.Results(0, win: 40, onlinewin: 30);
+        CandidateRecords.Results(1, win: 80);
+        CandidateRecords.Results(2, onlinewin: 75);
         Assert.Equal(80, BadgeConditions.LargestWinsOfOneCandidate());
     }
 }

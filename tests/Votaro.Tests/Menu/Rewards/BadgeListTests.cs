@@ -1,4 +1,3 @@
-using Votaro.Candidates;
 using Votaro.Menu;
 using Votaro.State;
 using Votaro.Tests.Fakes;
@@ -29,13 +28,6 @@ public sealed class BadgeListTests : IDisposable
         return _game.Controller<BadgeListManager>();
     }
 
-    private static void Record(int id, int win = 0, int onlinewin = 0, int onlinelose = 0)
-    {
-        var c = CandidateManager.GetCandidate(id);
-        (c.win, c.onlinewin, c.onlinelose) = (win, onlinewin, onlinelose);
-        PlayerPrefsHelper.SaveCandidate(id, c);
-    }
-
     [Fact]
     public void A_player_with_no_badge_sees_every_cell_locked_with_its_title_and_stars_and_no_dot()
     {
@@ -56,8 +48,8 @@ public sealed class BadgeListTests : IDisposable
     public void The_hint_of_a_counted_badge_ends_with_its_progress_once_however_often_it_opens(int badge, string line)
     {
         for (var i = 0; i < 120; i++) PlayerPrefsHelper.AddPlayForLoveCount();
-        Record(0, win: 40, onlinewin: 20, onlinelose: 5);
-        Record(3, win: 50, onlinewin: 0, onlinelose: 10);
+        CandidateRecords.Results(0, win: 40, onlinewin: 20, onlinelose: 5);
+        CandidateRecords.Results(3, win: 50, onlinewin: 0, onlinelose: 10);
         var m = Open();
 
         for (var round = 0; round < 2; round++)

@@ -1,4 +1,3 @@
-using Votaro.Candidates;
 using Votaro.Menu;
 using Votaro.State;
 using Votaro.Tests.Fakes;
@@ -97,9 +96,7 @@ public sealed class ChallengePanelTests
         using var r = new RewardsGame();
         r.Returning();
         r.SetCurrentChallenge(1);
-        var selected = CandidateManager.GetSelectedCandidate();
-        selected.level = 5;
-        PlayerPrefsHelper.SaveCandidate(selected.id, selected);
+        CandidateRecords.SelectedLevel(5);
         for (var b = 0; b < 3; b++) PlayerPrefsHelper.SaveBadgeUnlocked(b); // and badge 24 of a returning player
         r.Open(afterIntro: true);
         r.Game.TapNamed("Button_Challenge");
@@ -119,9 +116,7 @@ public sealed class ChallengePanelTests
         r.Returning();
         r.SetCurrentChallenge(4);
         for (var i = 0; i < 3; i++) PlayerPrefsHelper.AddChallenge4CurrentValue();
-        var selected = CandidateManager.GetSelectedCandidate();
-        selected.level = 8;
-        PlayerPrefsHelper.SaveCandidate(selected.id, selected);
+        CandidateRecords.SelectedLevel(8);
         PlayerPrefsHelper.SaveTicket(1000);
         r.Open(afterIntro: true);
         r.Game.TapNamed("Button_Challenge");
@@ -143,9 +138,7 @@ public sealed class ChallengePanelTests
         using var r = new RewardsGame();
         r.Returning();
         r.SetCurrentChallenge(18);
-        var selected = CandidateManager.GetSelectedCandidate();
-        selected.level = 50;
-        PlayerPrefsHelper.SaveCandidate(selected.id, selected);
+        CandidateRecords.SelectedLevel(50);
         r.Open(afterIntro: true);
         r.Game.TapNamed("Button_Challenge");
         r.Game.TapNamed("Button_Get");

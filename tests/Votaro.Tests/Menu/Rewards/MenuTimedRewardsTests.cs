@@ -232,9 +232,7 @@ public sealed class MenuTimedRewardsTests
             PlayerPrefsHelper.SaveChallenge3CurrentValue(true);
         });
         r.SetCurrentChallenge(1);
-        var selected = CandidateManager.GetSelectedCandidate();
-        selected.level = 5;
-        PlayerPrefsHelper.SaveCandidate(selected.id, selected);
+        CandidateRecords.SelectedLevel(5);
         r.Open(afterIntro: true);
         r.Rewards.Challenges.CheckChallengeIsPass();
         r.Menu.RewardedType = offer;
