@@ -19,6 +19,7 @@ public static class SceneCatalog
         Add(Menu.TutorialScene.BeforeGameName, Menu.TutorialScene.BuildBeforeGame);
         Add(Menu.TutorialScene.AfterGameName, Menu.TutorialScene.BuildAfterGame);
         Add(Menu.MenuScene.Name, Menu.MenuScene.Build);
+        Add(Menu.BadgeListScene.Name, Menu.BadgeListScene.Build);
         Add(Run.GameScene.Name, Run.GameScene.Build);
         Add(Menu.Profile.ProfileScene.Name, Menu.Profile.ProfileScene.Build);
         Add(Menu.Profile.ProfileEditScene.Name, Menu.Profile.ProfileEditScene.Build);

@@ -57,13 +57,16 @@ for (var c = 0; c < CandidateManager.CandidateCount; c++)
 Write("questioners.png", ContactSheet.Grid(Enumerable.Range(1, 57)
     .Select(i => (i.ToString(CultureInfo.InvariantCulture), ByPath($"{GameArt.AskPeopleFolder}EN_AskPeople_{i}"))).ToList(), columns: 8, cell: 320));
 
+Write("challenges.png", ContactSheet.Grid(GameArt.AllPaths().Where(p => p.StartsWith(GameArt.ChallengeItemFolder, StringComparison.Ordinal))
+    .Select(p => (p[(p.LastIndexOf('_') + 1)..], ByPath(p))).ToList(), columns: 7, cell: 300));
+
 var named = typeof(GameSprites).GetProperties(BindingFlags.Public | BindingFlags.Static)
     .Where(p => p.PropertyType == typeof(Sprite))
     .Select(p => (p.Name, (Sprite)p.GetValue(null)!)).ToList();
 Write("sprites.png", ContactSheet.Grid(named, columns: 8, cell: 250));
 
 var perCandidate = typeof(GameSprites).GetProperties(BindingFlags.Public | BindingFlags.Static)
-    .Where(p => p.PropertyType == typeof(IReadOnlyList<Sprite>))
+    .Where(p => p.PropertyType == typeof(IReadOnlyList<Sprite>) && !p.Name.StartsWith("Badge", StringComparison.Ordinal))
     .SelectMany(p => ((IReadOnlyList<Sprite>)p.GetValue(null)!).Select((s, i) => ($"{p.Name} {i}", s)))
     .Concat(GameArt.TableSheet().Select((s, i) => ($"table {i}", s))).ToList();
 Write("candidates.png", ContactSheet.Grid(perCandidate, columns: 7, cell: 260));
@@ -75,6 +78,9 @@ Write("amazing-cards.png", ContactSheet.Grid(deck.Select(card => ($"{card.Id}  L
 Write("amazing-card-icons.png", ContactSheet.Grid(Enum.GetValues<ValueKind>()
     .SelectMany(kind => Enum.GetValues<Votaro.Candidates.ValueType>().Select(effect => ($"{kind} {effect}", GameSprites.CardValueIcon(kind, effect))))
     .ToList(), columns: 5, cell: 200));
+Write("badges.png", ContactSheet.Grid(GameSprites.BadgeSmallIcon.Select((s, i) => ($"small {i}", s))
+    .Concat(GameSprites.BadgeBigIcon.Select((s, i) => ($"big {i}", s)))
+    .Append(("not earned", GameSprites.BadgeQuizSmallIcon)).ToList(), columns: 10, cell: 220));
 
 Write("nineslice.png", ContactSheet.NineSlices());
 Write("game-screen.png", ContactSheet.GameScreen());

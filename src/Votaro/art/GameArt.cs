@@ -11,8 +11,8 @@ namespace Votaro.Art;
 /// The pictures the game screen loads by path, made on first load:
 /// "EN_Askgroup/EN_Askgroup_{Normal|Less|More}_n", "EN_AvatarWaitask/EN_waitask_avatar{c}_{n}",
 /// "EN_OtherImages/EN_Game_table" (a sheet, through LoadAll; entry n is candidate n) and
-/// "EN_AskPeople/EN_AskPeople_{id}" (1 to 57), "EN_AmazingCard/EN_Card_{id}" (0 to 74) and the profile pictures
-/// "EN_ProfileRole/EN_ProfileRole_{c}". A path that names no picture gives null and a log line.
+/// "EN_AskPeople/EN_AskPeople_{id}" (1 to 57), "EN_AmazingCard/EN_Card_{id}" (0 to 74), the profile pictures
+/// "EN_ProfileRole/EN_ProfileRole_{c}" and "EN_ChallengeItem/EN_Challenge_Item_{id}" (0 to 18). A path that names no picture gives null and a log line.
 /// </summary>
 public static class GameArt
 {
@@ -21,11 +21,14 @@ public static class GameArt
     public const string TablePath = "EN_OtherImages/EN_Game_table";
     public const string AskPeopleFolder = "EN_AskPeople/";
     public const string ProfileRoleFolder = "EN_ProfileRole/";
+    public const string ChallengeItemFolder = "EN_ChallengeItem/";
+    public const int ChallengeIconSize = 280;
 
     private const string AskgroupPrefix = AskgroupFolder + "EN_Askgroup_";
     private const string WaitaskPrefix = WaitaskFolder + "EN_waitask_avatar";
     private const string AskPeoplePrefix = AskPeopleFolder + "EN_AskPeople_";
     public const string ProfileRolePrefix = ProfileRoleFolder + "EN_ProfileRole_";
+    private const string ChallengeItemPrefix = ChallengeItemFolder + "EN_Challenge_Item_";
 
     public const float StagePixelsPerUnit = 192f, FigurePixelsPerUnit = 200f, UiPixelsPerUnit = 100f;
     public const int QuestionerSize = 320;
@@ -55,6 +58,7 @@ public static class GameArt
         store.RegisterGenerator(WaitaskFolder, Load);
         store.RegisterGenerator(AskPeopleFolder, Load);
         store.RegisterGenerator(ProfileRoleFolder, Load);
+        store.RegisterGenerator(ChallengeItemFolder, Load);
         store.RegisterGenerator(GameSprites.AvatarResultFolder, GameSprites.ResultAvatar);
         store.RegisterGenerator(TablePath, path => path == TablePath ? TableSheet() : Load(path));
         store.RegisterGenerator(AmazingCardArt.Folder, Load);
@@ -71,6 +75,7 @@ public static class GameArt
         for (var c = 0; c < CandidateManager.CandidateCount; c++) yield return $"{TablePath}_{c}";
         foreach (var path in AmazingCardArt.AllPaths()) yield return path;
         for (var c = 0; c < CandidateManager.CandidateCount; c++) yield return $"{ProfileRolePrefix}{c}";
+        for (var id = 0; id < ChallengeArt.Count; id++) yield return $"{ChallengeItemPrefix}{id}";
     }
 
     public static string CrowdPath(CrowdSize size, int n) => $"{AskgroupPrefix}{size}_{n}";
@@ -132,6 +137,10 @@ public static class GameArt
         if (path.StartsWith(ProfileRolePrefix, StringComparison.Ordinal))
             return Number(path[ProfileRolePrefix.Length..]) is { } role && role < CandidateManager.CandidateCount
                 ? ToSprite(CandidateArt.Portrait(role, ProfileRoleSize), path, UiPixelsPerUnit, new Vector2(0.5f, 0.5f))
+                : null;
+        if (path.StartsWith(ChallengeItemPrefix, StringComparison.Ordinal))
+            return Number(path[ChallengeItemPrefix.Length..]) is { } challenge && challenge < ChallengeArt.Count
+                ? ToSprite(ChallengeArt.Icon(challenge, ChallengeIconSize), path, UiPixelsPerUnit, new Vector2(0.5f, 0.5f))
                 : null;
         if (path.StartsWith(TablePath + "_", StringComparison.Ordinal))
             return Number(path[(TablePath.Length + 1)..]) is { } t && t < CandidateManager.CandidateCount ? TableSheet()[t] : null;

@@ -45,9 +45,24 @@ public static partial class GameSprites
     public static Sprite RatingStar => Once(n => Ui(MenuArt.RatingStar(96), n));
     /// <summary>The collection's new-item dot, 48 x 48.</summary>
     public static Sprite RedDot => Once(n => Ui(MenuArt.RedDot(48), n));
+    /// <summary>The challenge panel's progress tag (white, tinted by the challenge), 96 x 96, and unlimited power, 120 x 120.</summary>
+    public static Sprite ChallengeValueMark => Once(n => Ui(ChallengeArt.ValueMark(96), n));
+    public static Sprite PowerIcon => Once(n => Ui(ChallengeArt.Power(120), n));
+    /// <summary>Several surprise cards fanned out, 280 x 280.</summary>
+    public static Sprite CardFanIcon => Once(n => Ui(ChallengeArt.CardFan(280), n));
+    /// <summary>The day marks of the five-day panel: a green tick, 120 x 120.</summary>
+    public static Sprite DayDoneMark => Once(n => Ui(ChallengeArt.Tick(120), n));
+    /// <summary>The badges by id: cell icons 180 x 180 and detail icons 400 x 400; the badge not yet earned, 180 x 180.</summary>
+    public static IReadOnlyList<Sprite> BadgeSmallIcon => PerBadge(180);
+    public static IReadOnlyList<Sprite> BadgeBigIcon => PerBadge(400);
+    public static Sprite BadgeQuizSmallIcon => Once(n => Ui(BadgeArt.Unearned(180), n));
     /// <summary>The tutorial pages by candidate id, 900 x 720.</summary>
     public static IReadOnlyList<Sprite> TutorialBeforePages => PerCandidate(id => MenuArt.TutorialPage(id, afterGame: false, 900));
     public static IReadOnlyList<Sprite> TutorialAfterPages => PerCandidate(id => MenuArt.TutorialPage(id, afterGame: true, 900));
+
+    private static IReadOnlyList<Sprite> PerBadge(int size, [CallerMemberName] string name = "") =>
+        (IReadOnlyList<Sprite>)Made.GetOrAdd(name, key => new Lazy<object>(() => Menu.BadgeTable.Build()
+            .Select(b => Ui(BadgeArt.Medal(b.Id, BadgeArt.Monogram(b.Title), size), $"{key}_{b.Id}")).ToArray())).Value;
 
     private static Painter Glyph(MenuArt.Glyph glyph, int candidateId) => MenuArt.GlyphButton(glyph, Palette.Candidate(candidateId), 150);
 

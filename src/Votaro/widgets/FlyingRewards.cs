@@ -26,13 +26,18 @@ public static class FlyingRewards
     public const float CounterPunchTime = 0.5f;
 
     /// <summary>Launches <paramref name="count"/> copies, copy i after i / <paramref name="spread"/> seconds, each flying for <paramref name="flightTime"/>.</summary>
-    public static void Burst(Node template, Node canvas, Node destination, int count, float spread, float flightTime)
+    public static void Burst(Node template, Node canvas, Node destination, int count, float spread, float flightTime,
+        Ease ease = Ease.OutExpo, bool tapOnArrival = true)
     {
-        for (var i = 0; i < count; i++) Launch(template, canvas, destination, i / spread, flightTime);
+        for (var i = 0; i < count; i++) Launch(template, canvas, destination, i / spread, flightTime, ease, tapOnArrival);
     }
 
-    /// <summary>One copy of the template, flying to <paramref name="destination"/> after <paramref name="delay"/>.</summary>
-    public static Node Launch(Node template, Node canvas, Node destination, float delay, float flightTime)
+    /// <summary>
+    /// One copy of the template, flying to <paramref name="destination"/> after <paramref name="delay"/>
+    /// with <paramref name="ease"/>; it plays Tap on arrival unless <paramref name="tapOnArrival"/> is false.
+    /// </summary>
+    public static Node Launch(Node template, Node canvas, Node destination, float delay, float flightTime,
+        Ease ease = Ease.OutExpo, bool tapOnArrival = true)
     {
         var ticket = NodeCopy.Of(template, canvas);
         ticket.SetActive(true);
@@ -44,9 +49,9 @@ public static class FlyingRewards
         t.localPosition = new Vector3(x, y, 0f);
         var arrival = destination.transform.position;
         t.DOScale(new Vector3(ArrivalScale, ArrivalScale, 1f), flightTime).SetDelay(delay);
-        t.DOMove(arrival, flightTime).SetEase(Ease.OutExpo).SetDelay(delay).OnComplete(() =>
+        t.DOMove(arrival, flightTime).SetEase(ease).SetDelay(delay).OnComplete(() =>
         {
-            SFXManager.instance?.PlayClip(SFXType.Tap);
+            if (tapOnArrival) SFXManager.instance?.PlayClip(SFXType.Tap);
             ticket.Destroy();
         });
         return ticket;
@@ -54,10 +59,10 @@ public static class FlyingRewards
 
     /// <summary>
     /// Counts <paramref name="counter"/> from the whole number it shows up to <paramref name="balance"/>
-    /// (out-expo), then punches it. A count still running on the counter is stopped first, so two
-    /// rewards in a row end on the balance, never on a stale value.
+    /// (out-expo unless <paramref name="ease"/> says otherwise), then punches it. A count still running on
+    /// the counter is stopped first, so two rewards in a row end on the balance, never on a stale value.
     /// </summary>
-    public static Tweener<float> CountUpTo(Text counter, int balance, float duration, Action? onDone = null)
+    public static Tweener<float> CountUpTo(Text counter, int balance, float duration, Action? onDone = null, Ease ease = Ease.OutExpo)
     {
         TweenManager.Kill(counter);
         var current = (float)ShownValue(counter);
@@ -66,14 +71,18 @@ public static class FlyingRewards
                 current = v;
                 counter.text = ((long)v).ToString(CultureInfo.InvariantCulture);
             }, balance, duration)
-            .SetEase(Ease.OutExpo)
+            .SetEase(ease)
             .SetTarget(counter)
             .OnComplete(() =>
             {
-                counter.transform.DOPunchScale(new Vector3(CounterPunch, CounterPunch, 0f), CounterPunchTime, 1, 1f);
+                Punch(counter);
                 onDone?.Invoke();
             });
     }
+
+    /// <summary>The counter's punch at the end of a count.</summary>
+    public static Tweener<Vector3> Punch(Text counter) =>
+        counter.transform.DOPunchScale(new Vector3(CounterPunch, CounterPunch, 0f), CounterPunchTime, 1, 1f);
 
     /// <summary>The whole number a counter shows; text that is no number reads as 0.</summary>
     public static long ShownValue(Text counter) =>

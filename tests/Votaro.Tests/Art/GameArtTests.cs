@@ -33,6 +33,7 @@ public class GameArtTests
         _ when path.StartsWith("EN_AskPeople/", StringComparison.Ordinal) => (320, 320, 100f),
         _ when path.StartsWith("EN_AmazingCard/", StringComparison.Ordinal) => (480, 320, 100f),
         _ when path.StartsWith("EN_ProfileRole/", StringComparison.Ordinal) => (400, 400, 100f),
+        _ when path.StartsWith("EN_ChallengeItem/", StringComparison.Ordinal) => (280, 280, 100f),
         _ => (480, 400, 200f),
     };
 
@@ -42,7 +43,7 @@ public class GameArtTests
         var store = Store();
         var paths = GameArt.AllPaths().ToList();
 
-        Assert.Equal(7 + 65 + 57 + 7 + 75 + 7, paths.Count);
+        Assert.Equal(7 + 65 + 57 + 7 + 75 + 7 + 19, paths.Count);
         foreach (var path in paths)
         {
             var sprite = store.Load<Sprite>(path);
@@ -74,6 +75,8 @@ public class GameArtTests
     [InlineData("EN_OtherImages/EN_Game_table_7")]
     [InlineData("EN_ProfileRole/EN_ProfileRole_7")]
     [InlineData("EN_ProfileRole/EN_ProfileRole_")]
+    [InlineData("EN_ChallengeItem/EN_Challenge_Item_19")]
+    [InlineData("EN_ChallengeItem/EN_Challenge_Item_-1")]
     public void A_path_that_names_no_picture_gives_nothing_and_says_so(string path)
     {
         var lines = new List<string>();

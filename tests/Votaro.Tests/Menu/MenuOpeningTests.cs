@@ -98,7 +98,8 @@ public class MenuOpeningTests
         Assert.True(menu.IsIntroDone);
         Assert.True(menu.Button_Challenge.activeSelf);
         Assert.True(PlayerPrefsHelper.LoadIsEnableNoIADsChallengeTips());
-        Assert.False(menu.IsAnyPanelOpen, "the first chain only marks itself");
+        // The first opening earns badge 24 and announces it; the chain itself opens nothing.
+        Assert.Equal([MenuPanel.NewBadge], MenuBackKey.Priority.Where(p => menu.PanelOf(p).activeSelf));
         Assert.True(PlayerPrefsHelper.LoadIsRateEnable(), "the rate prompt stays armed for a later opening");
     }
 

@@ -103,7 +103,6 @@ public class MenuSettingsAndBoardsTests
     [InlineData(nameof(MenuManager.UpgradeDetailClick), "UpgradeDetail")]
     [InlineData(nameof(MenuManager.GotoAmazingCardList), "AmazingCardList")]
     [InlineData(nameof(MenuManager.ClickLuckyWheelGambling), "LuckyWheelGambling")]
-    [InlineData(nameof(MenuManager.GotoBadge), "BadgeList")]
     public void A_route_to_a_screen_still_to_come_leaves_the_menu_usable(string hook, string scene)
     {
         using var game = new JourneyHost();

@@ -6,7 +6,7 @@ public static class MenuRoutes
     public const string Upgrade = "Upgrade";
     public const string UpgradeDetail = "UpgradeDetail";
     public const string CollectMenu = "CollectMenu";
-    public const string BadgeList = "BadgeList";
+    public const string BadgeList = BadgeListScene.Name;
     public const string AmazingCardList = "AmazingCardList";
     public const string RootingFor = "RootingFor";
     public const string Profile = "Profile";

@@ -37,6 +37,7 @@ public static partial class MenuScene
         Btn_Play(canvas, m);
         Footer(canvas, m);
         Panels(canvas, m);
+        MenuRewardsScene.Build(canvas, m);
     }
 
     private static void Sprites(MenuManager m)
