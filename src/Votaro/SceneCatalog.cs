@@ -20,6 +20,8 @@ public static class SceneCatalog
         Add(Menu.TutorialScene.AfterGameName, Menu.TutorialScene.BuildAfterGame);
         Add(Menu.MenuScene.Name, Menu.MenuScene.Build);
         Add(Run.GameScene.Name, Run.GameScene.Build);
+        Add(Menu.UpgradeScene.Name, Menu.UpgradeScene.Build);
+        Add(Menu.UpgradeDetailScene.Name, Menu.UpgradeDetailScene.Build);
         Add(Run.VotingDateScene.Name, Run.VotingDateScene.Build);
         Add(Run.ResultDetailScene.Name, Run.ResultDetailScene.Build);
         Add(Run.ResultScene.WinName, Run.ResultScene.BuildWin);
