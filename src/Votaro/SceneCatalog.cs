@@ -22,6 +22,7 @@ public static class SceneCatalog
         Add(Run.GameScene.Name, Run.GameScene.Build);
         Add(Menu.UpgradeScene.Name, Menu.UpgradeScene.Build);
         Add(Menu.UpgradeDetailScene.Name, Menu.UpgradeDetailScene.Build);
+        Add(Menu.LuckyWheelGamblingScene.Name, Menu.LuckyWheelGamblingScene.Build);
         Add(Run.VotingDateScene.Name, Run.VotingDateScene.Build);
         Add(Run.ResultDetailScene.Name, Run.ResultDetailScene.Build);
         Add(Run.ResultScene.WinName, Run.ResultScene.BuildWin);
