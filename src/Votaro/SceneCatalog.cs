@@ -23,6 +23,7 @@ public static class SceneCatalog
         Add(Menu.UpgradeScene.Name, Menu.UpgradeScene.Build);
         Add(Menu.UpgradeDetailScene.Name, Menu.UpgradeDetailScene.Build);
         Add(Menu.LuckyWheelGamblingScene.Name, Menu.LuckyWheelGamblingScene.Build);
+        Add(Menu.LetterScene.Name, Menu.LetterScene.Build);
         Add(Run.VotingDateScene.Name, Run.VotingDateScene.Build);
         Add(Run.ResultDetailScene.Name, Run.ResultDetailScene.Build);
         Add(Run.ResultScene.WinName, Run.ResultScene.BuildWin);
