@@ -127,7 +127,10 @@ public partial class RaylibInputTests
     }
 }
 
-/// <summary>Tests that open the one Raylib window a process can have run one after another.</summary>
+/// <summary>
+/// Tests that call into the native Raylib library run one after another: it keeps one window, one
+/// audio device and its fonts in process-wide state, and crashes the test host when used from two threads.
+/// </summary>
 [CollectionDefinition(Name)]
 public sealed class RaylibWindow
 {

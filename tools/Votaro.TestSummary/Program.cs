@@ -3,7 +3,7 @@ using System.Xml.Linq;
 using Votaro.TestSummary;
 
 // Usage: Votaro.TestSummary <folder of .trx result files>
-// Prints why tests were skipped and a closing count line; exits 1 when there is nothing to read.
+// Prints why tests were skipped and a closing count line; exits 1 when there is nothing to read or a run was aborted.
 if (args.Length != 1 || !Directory.Exists(args[0]))
 {
     Console.Error.WriteLine("usage: Votaro.TestSummary <folder of .trx result files>");
@@ -29,4 +29,4 @@ foreach (var file in files)
     }
 }
 Console.WriteLine(summary.Render());
-return 0;
+return summary.AbortedRuns.Count > 0 ? 1 : 0;

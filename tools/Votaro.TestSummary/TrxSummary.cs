@@ -12,6 +12,10 @@ public sealed class TrxSummary
     public int Passed { get; private set; }
     public int Failed { get; private set; }
     public int Skipped { get; private set; }
+    /// <summary>Why test runs were aborted (a test host that crashed leaves its tests uncounted).</summary>
+    public IReadOnlyList<string> AbortedRuns => _aborted;
+
+    private readonly List<string> _aborted = new();
 
     /// <summary>Skip reasons, most common first, with their counts.</summary>
     public IReadOnlyList<(string Reason, int Count)> SkipReasons =>
@@ -22,6 +26,10 @@ public sealed class TrxSummary
     /// <summary>Adds the results of one result file.</summary>
     public void Add(XDocument trx)
     {
+        var outcome = (string?)trx.Descendants(Trx + "ResultSummary").FirstOrDefault()?.Attribute("outcome");
+        var errors = trx.Descendants(Trx + "RunInfo").Where(info => (string?)info.Attribute("outcome") == "Error")
+            .Select(info => FirstLine(info.Element(Trx + "Text")?.Value)).ToList();
+        if (outcome == "Aborted" || errors.Count > 0) _aborted.Add(errors.FirstOrDefault() ?? "the test run was aborted");
         foreach (var result in trx.Descendants(Trx + "UnitTestResult"))
         {
             switch ((string?)result.Attribute("outcome"))
@@ -52,7 +60,17 @@ public sealed class TrxSummary
             foreach (var (reason, count) in SkipReasons)
                 text.AppendLine(CultureInfo.InvariantCulture, $"  {count,5}  {reason}");
         }
+        foreach (var reason in _aborted)
+            text.AppendLine(CultureInfo.InvariantCulture, $"A test run was aborted, so its tests are not counted: {reason}");
         text.Append(CultureInfo.InvariantCulture, $"Total: {Passed} passed, {Failed} failed, {Skipped} skipped");
+        if (_aborted.Count > 0) text.Append(CultureInfo.InvariantCulture, $", {_aborted.Count} aborted");
         return text.ToString();
+    }
+
+    private static string FirstLine(string? text)
+    {
+        var trimmed = (text ?? "").Trim();
+        var end = trimmed.IndexOf('\n');
+        return end < 0 ? trimmed : trimmed[..end].TrimEnd();
     }
 }

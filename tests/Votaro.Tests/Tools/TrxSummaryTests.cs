@@ -38,4 +38,20 @@ public sealed class TrxSummaryTests
 
         Assert.Equal("Total: 1 passed, 0 failed, 0 skipped", summary.Render());
     }
+
+    [Theory]
+    [InlineData("<ResultSummary outcome=\"Aborted\" />", "the test run was aborted")]
+    [InlineData("<ResultSummary outcome=\"Failed\"><RunInfos><RunInfo outcome=\"Error\"><Text>The active test run was aborted. Reason: Test host process crashed\nALSA lib ...</Text></RunInfo></RunInfos></ResultSummary>",
+        "The active test run was aborted. Reason: Test host process crashed")]
+    public void An_aborted_run_is_reported_and_never_reads_as_all_passed(string resultSummary, string reason)
+    {
+        var summary = new TrxSummary();
+        summary.Add(Results(("Passed", null)));
+        summary.Add(XDocument.Parse("<TestRun xmlns=\"http://microsoft.com/schemas/VisualStudio/TeamTest/2010\">" + resultSummary + "</TestRun>"));
+
+        Assert.Equal(
+            $"A test run was aborted, so its tests are not counted: {reason}\n" +
+            "Total: 1 passed, 0 failed, 0 skipped, 1 aborted",
+            summary.Render().ReplaceLineEndings("\n"));
+    }
 }
