@@ -20,7 +20,7 @@ public static class LetterScene
 
     private static readonly Vector2 EnvelopeSize = new(SpendArt.EnvelopeWidth, SpendArt.EnvelopeHeight);
     private static readonly Vector2 ClosedPaperSize = new(840f, 520f);
-    private const float ContentHeight = 2900f, TextHeight = 2150f, PaperInset = 330f;
+    private const float ContentHeight = 2550f, TextHeight = 1800f, PaperInset = 330f, ViewportMargin = 40f, TextMargin = 12f;
 
     public static void Build(Scene scene)
     {
@@ -61,15 +61,14 @@ public static class LetterScene
         m.Paper = paper.rectTransform!;
 
         var viewport = UiBuild.Stretch(paper, "Scroll_View");
-        viewport.rectTransform!.offsetMin = new Vector2(40f, PaperInset);
-        viewport.rectTransform.offsetMax = new Vector2(-40f, -PaperInset);
+        viewport.rectTransform!.offsetMin = new Vector2(ViewportMargin, PaperInset);
+        viewport.rectTransform.offsetMax = new Vector2(-ViewportMargin, -PaperInset);
         UiParts.Image(viewport, Color.Clear, raycast: true);
         viewport.AddComponent<RectMask2D>();
         var content = viewport.CreateChild("Panel_Letter").rectTransform!;
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
+        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1f);
         content.pivot = new Vector2(0.5f, 1f);
-        content.sizeDelta = new Vector2(0f, ContentHeight);
+        content.sizeDelta = new Vector2(ClosedPaperSize.X - 2f * ViewportMargin - 40f, ContentHeight);
         content.anchoredPosition = Vector2.Zero;
         var scroll = viewport.AddComponent<ScrollRect>();
         scroll.content = content;
@@ -77,24 +76,25 @@ public static class LetterScene
         scroll.movementType = ScrollMovementType.Clamped;
         m.scrollRect = scroll;
 
-        var text = UiBuild.Place(content.node, "Text_Letter", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(820f, TextHeight));
-        UiParts.Text(text, LetterText.Body, 38, UiParts.Ink, TextAnchor.UpperLeft);
+        var text = UiBuild.Place(content.node, "Text_Letter", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f),
+            new Vector2(content.sizeDelta.X - 2f * TextMargin, TextHeight));
+        UiParts.Text(text, LetterText.Body, 36, UiParts.Ink, TextAnchor.UpperLeft);
         Links(content.node, m);
     }
 
     /// <summary>The four link buttons, then the upgrade and menu buttons, at the end of the letter.</summary>
     private static void Links(Node content, LetterManager m)
     {
-        var links = UiBuild.Place(content, "Panel_Links", new Vector2(0.5f, 0f), UiBuild.Centre, new Vector2(0f, 470f), new Vector2(860f, 130f));
-        LinkButton(links, "Button_FB", -315f, "VIDEOS", Palette.Red, m.NavigationToFB);
-        LinkButton(links, "Button_Twitter", -105f, "POSTS", Palette.Sky, m.NavigationToTwitter);
-        LinkButton(links, "Button_IG", 105f, "PHOTOS", Palette.Purple, m.NavigationToIG);
-        LinkButton(links, "Button_TikTok", 315f, "CLIPS", Palette.Ink, m.NavigationToTikTok);
-        var buttons = UiBuild.Place(content, "Panel_Buttons", new Vector2(0.5f, 0f), UiBuild.Centre, new Vector2(0f, 250f), new Vector2(860f, 140f));
-        CardUi.SkinnedButton(buttons, "Button_Upgrade", new Vector2(-215f, 0f), new Vector2(390f, 130f), GameUi.Gold, "UPGRADE", 44, m.UpgradeClick);
-        CardUi.SkinnedButton(buttons, "Button_Menu", new Vector2(215f, 0f), new Vector2(390f, 130f), GameUi.Accent, "MENU", 44, m.MenuClick);
+        var links = UiBuild.Place(content, "Panel_Links", new Vector2(0.5f, 0f), UiBuild.Centre, new Vector2(0f, 440f), new Vector2(760f, 130f));
+        LinkButton(links, "Button_FB", -285f, "VIDEOS", Palette.Red, m.NavigationToFB);
+        LinkButton(links, "Button_Twitter", -95f, "POSTS", Palette.Sky, m.NavigationToTwitter);
+        LinkButton(links, "Button_IG", 95f, "PHOTOS", Palette.Purple, m.NavigationToIG);
+        LinkButton(links, "Button_TikTok", 285f, "CLIPS", Palette.Ink, m.NavigationToTikTok);
+        var buttons = UiBuild.Place(content, "Panel_Buttons", new Vector2(0.5f, 0f), UiBuild.Centre, new Vector2(0f, 240f), new Vector2(760f, 140f));
+        CardUi.SkinnedButton(buttons, "Button_Upgrade", new Vector2(-190f, 0f), new Vector2(350f, 130f), GameUi.Gold, "UPGRADE", 44, m.UpgradeClick);
+        CardUi.SkinnedButton(buttons, "Button_Menu", new Vector2(190f, 0f), new Vector2(350f, 130f), GameUi.Accent, "MENU", 44, m.MenuClick);
     }
 
     private static void LinkButton(Node parent, string name, float x, string caption, Color colour, Action onClick) =>
-        CardUi.SkinnedButton(parent, name, new Vector2(x, 0f), new Vector2(190f, 110f), colour, caption, 32, onClick);
+        CardUi.SkinnedButton(parent, name, new Vector2(x, 0f), new Vector2(180f, 110f), colour, caption, 30, onClick);
 }

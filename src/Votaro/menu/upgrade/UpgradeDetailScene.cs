@@ -152,7 +152,7 @@ public static class UpgradeDetailScene
     {
         var inner = MenuUi.Popup(canvas, "Panel_Upgraderewards", "Upgraderewards", new Vector2(880f, 860f), "SHORT OF TICKETS?", out var panel);
         m.Panel_Upgraderewards = panel;
-        UiParts.Image(UiBuild.Box(inner, "Image_Ticket", new Vector2(-120f, 190f), new Vector2(160f, 160f)), Color.White, GameSprites.TicketIcon);
+        UiParts.Image(UiBuild.Box(inner, "Image_Ticket", new Vector2(-170f, 190f), new Vector2(160f, 160f)), Color.White, GameSprites.TicketIcon);
         m.Text_UpgraderewardsTicketsCount = Label(inner, "Text_UpgraderewardsTicketsCount", new Vector2(90f, 190f), new Vector2(320f, 110f), 84, GameUi.Gold, TextAnchor.MiddleLeft);
         MenuUi.Body(inner, "Text_Body", "Watch one sponsor video and get exactly the tickets this level-up is missing.", new Vector2(0f, 20f), new Vector2(760f, 160f), 40);
         Label(inner, "Text_RemainingCaption", new Vector2(-40f, -110f), new Vector2(500f, 60f), 34, GameUi.Muted, TextAnchor.MiddleRight).text = "OFFERS LEFT TODAY:";
