@@ -30,6 +30,16 @@ public class SpendingJourneyTests
         MenuHost.SeenMenuBefore();
     }
 
+    /// <summary>On the candidate list, waits for the cards, taps one and waits for its upgrade card to fly in.</summary>
+    private static void OpenUpgradeCard(JourneyHost game, int candidateId)
+    {
+        game.WaitForScene(UpgradeScene.Name, 1f);
+        game.Host.Advance(1.5f);
+        game.Host.Tap($"Canvas/Panel_Main/Panel/Item_{candidateId}/Panel_Anim/Candidate");
+        game.WaitForScene(UpgradeDetailScene.Name, 1f);
+        game.Host.Advance(1f);
+    }
+
     [Fact]
     public void From_the_menu_the_player_upgrades_switches_candidate_gambles_and_reads_the_letter()
     {
@@ -39,22 +49,14 @@ public class SpendingJourneyTests
 
         // Upgrade the candidate in play from the candidate list.
         menu.UpgradeClick();
-        game.WaitForScene(UpgradeScene.Name, 1f);
-        game.Host.Advance(1.5f);
-        game.Host.Tap("Canvas/Panel_Main/Panel/Item_1/Panel_Anim/Candidate");
-        game.WaitForScene(UpgradeDetailScene.Name, 1f);
-        game.Host.Advance(1f);
+        OpenUpgradeCard(game, 1);
         game.TapNamed("Button_Upgrade");
         Assert.Equal(3, PlayerPrefsHelper.LoadCandidate(1)!.level);
         Assert.Equal(1100, PlayerPrefsHelper.LoadTicket());
 
         // Back to the list, and switch to a hidden candidate the list has unlocked.
         game.TapNamed("Btn_Back");
-        game.WaitForScene(UpgradeScene.Name, 1f);
-        game.Host.Advance(1.5f);
-        game.Host.Tap("Canvas/Panel_Main/Panel/Item_5/Panel_Anim/Candidate");
-        game.WaitForScene(UpgradeDetailScene.Name, 1f);
-        game.Host.Advance(1f);
+        OpenUpgradeCard(game, 5);
         game.TapNamed("Button_Select");
         game.WaitForScene(MenuScene.Name, 2f);
         Assert.Equal(5, PlayerPrefsHelper.LoadSelectedCandidateID());

@@ -19,7 +19,7 @@ namespace Votaro.Menu;
 /// </summary>
 public sealed class UpgradeManager : Behaviour
 {
-    public const float CardSlideDistance = 2000f, CardSlideTime = 0.55f, CardStagger = 20f;
+    public const float CardSlideDistance = 2000f, CardSlideTime = 0.55f, CardStagger = 1f / 20f;
     public const float BackPopTime = 0.35f, OpenDetailDelay = 0.35f;
 
     public Sprite?[] CandidatetBackgroundImageArray = [];
@@ -53,20 +53,13 @@ public sealed class UpgradeManager : Behaviour
     private void Intro()
     {
         Btn_Back.node.SetActive(false);
-        var cards = Panel_Main.FindChild("Panel")!;
-        var sequence = TweenManager.Sequence();
-        for (var i = 0; i < cards.childCount; i++)
-        {
-            if (cards.GetChild(i).FindChild("Panel_Anim")?.rectTransform is not { } anim) continue;
-            var rest = PanelAnimations.RestingPosition(anim);
-            anim.anchoredPosition = rest with { X = rest.X - CardSlideDistance };
-            sequence.Insert(i / CardStagger, anim.DOAnchorPos(rest, CardSlideTime).SetEase(Ease.OutExpo));
-        }
-        sequence.OnComplete(() =>
-        {
-            Btn_Back.node.SetActive(true);
-            PanelAnimations.PopIn(Btn_Back.node, BackPopTime);
-        }).SetTarget(this);
+        PanelAnimations.SlideInCards(Panel_Main.FindChild("Panel")!, CardSlideDistance, CardSlideTime, CardStagger)
+            .OnComplete(() =>
+            {
+                Btn_Back.node.SetActive(true);
+                PanelAnimations.PopIn(Btn_Back.node, BackPopTime);
+            })
+            .SetTarget(this);
     }
 
     public void CandidatetBtnClick(int mId)
