@@ -122,17 +122,22 @@ public sealed class UpgradeTests : IDisposable
         OpenDetail(1, 499);
         var button = Detail.Receiver.UpgradeButton.rectTransform!;
         var rest = button.anchoredPosition;
+        var tickets = Detail.Receiver.TotalTicket.rectTransform!;
+        var ticketsRest = tickets.anchoredPosition;
 
         Detail.UpgradeClick();
         _game.Host.Advance(0.06f);
 
         Assert.NotEqual(rest, button.anchoredPosition);
+        Assert.NotEqual(ticketsRest, tickets.anchoredPosition);
         Assert.False(OfferOpen);
         Assert.False(_game.Store.HasKey(PlayerPrefsHelper.UpgradeRewardsADsRemainingTimes));
         Assert.Equal(499, PlayerPrefsHelper.LoadTicket());
         Assert.Equal(5, PlayerPrefsHelper.LoadCandidate(1)!.level);
         _game.Host.Advance(1f);
         Assert.Equal(rest, button.anchoredPosition);
+        // The ticket display's jitter ends left of its place; it is put back.
+        Assert.Equal(ticketsRest, tickets.anchoredPosition);
     }
 
     [Fact]
