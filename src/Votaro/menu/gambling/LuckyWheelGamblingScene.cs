@@ -28,7 +28,7 @@ public static class LuckyWheelGamblingScene
         var m = scene.CreateRoot(nameof(LuckyWheelGamblingManager)).AddComponent<LuckyWheelGamblingManager>();
         var canvas = Canvas.Create(scene).node;
         m.Canvas = canvas;
-        UiParts.Image(UiBuild.Stretch(canvas, "Image_Background"), GameUi.Night);
+        UiParts.Image(UiBuild.Stretch(canvas, "Image_Background"), Palette.Navy);
         SpendUi.Title(canvas, "HIGH-STAKES WHEEL").color = GameUi.Gold;
         Panel_LuckyWheelMain(canvas, m);
         Coins(canvas, m);
