@@ -44,8 +44,10 @@ public static class GameStartup
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);
-        // A run that ended but was killed before its result screen booked it is booked now, before the first screen.
+        // A run that ended but was killed before its result screen booked it is booked now, before the first
+        // screen; tickets a killed game left on the gambling table go back to the balance.
         Run.FinishedRunRecovery.BookUnfinishedResult();
+        Menu.GamblingTable.ReturnLeftoverTickets();
     }
 
     /// <summary>Closes what <see cref="Install"/> opened; the host calls it once the window has closed.</summary>

@@ -27,6 +27,10 @@ public static class SceneCatalog
         Add(Menu.Collect.CollectListScene.Name, Menu.Collect.CollectListScene.Build);
         Add(Menu.Collect.CollectDetailScene.Name, Menu.Collect.CollectDetailScene.Build);
         Add(Menu.Cards.AmazingCardEditScene.Name, Menu.Cards.AmazingCardEditScene.Build);
+        Add(Menu.UpgradeScene.Name, Menu.UpgradeScene.Build);
+        Add(Menu.UpgradeDetailScene.Name, Menu.UpgradeDetailScene.Build);
+        Add(Menu.LuckyWheelGamblingScene.Name, Menu.LuckyWheelGamblingScene.Build);
+        Add(Menu.LetterScene.Name, Menu.LetterScene.Build);
         Add(Run.VotingDateScene.Name, Run.VotingDateScene.Build);
         Add(Run.ResultDetailScene.Name, Run.ResultDetailScene.Build);
         Add(Run.ResultScene.WinName, Run.ResultScene.BuildWin);

@@ -131,6 +131,24 @@ public static class PanelAnimations
     }
 
     /// <summary>
+    /// Slides a row of cards in: the "Panel_Anim" of each child of <paramref name="cards"/> starts
+    /// <paramref name="distance"/> units left of its resting place and moves back in <paramref name="time"/>
+    /// (out-expo), child i starting <paramref name="stagger"/> x i seconds after the first.
+    /// </summary>
+    public static Sequence SlideInCards(Node cards, float distance, float time, float stagger)
+    {
+        var sequence = TweenManager.Sequence();
+        for (var i = 0; i < cards.childCount; i++)
+        {
+            if (cards.GetChild(i).FindChild("Panel_Anim")?.rectTransform is not { } anim) continue;
+            var rest = RestingPosition(anim);
+            anim.anchoredPosition = rest with { X = rest.X - distance };
+            sequence.Insert(i * stagger, anim.DOAnchorPos(rest, time).SetEase(Ease.OutExpo));
+        }
+        return sequence;
+    }
+
+    /// <summary>
     /// Flies a card body in: from far below left to <paramref name="restingPosition"/> in 0.35 s while
     /// turning from 165 degrees to 0 in 0.75 s, both with an exponential ease-out. The returned tween
     /// is the turn, which ends last.

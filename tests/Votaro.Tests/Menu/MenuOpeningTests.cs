@@ -140,9 +140,8 @@ public class MenuOpeningTests
         if (tipShown) Assert.Equal(tip, menu.Text_LetterTips.text);
         Assert.Equal(tipShown ? MenuManager.LetterDimAlpha : 1f, menu.Image_Letter.color.A, 2);
         menu.LetterClick();
-        game.Host.Frame();
-        Assert.Equal(opens, game.AskedForMissingScene(MenuRoutes.Letter));
-        Assert.Equal(MenuScene.Name, game.SceneName);
+        game.Host.Frames(2);
+        Assert.Equal(opens ? MenuRoutes.Letter : MenuScene.Name, game.SceneName);
     }
 
     [Theory]

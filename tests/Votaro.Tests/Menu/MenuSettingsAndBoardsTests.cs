@@ -101,8 +101,23 @@ public class MenuSettingsAndBoardsTests
     [Theory]
     [InlineData(nameof(MenuManager.UpgradeClick), "Upgrade")]
     [InlineData(nameof(MenuManager.UpgradeDetailClick), "UpgradeDetail")]
-    [InlineData(nameof(MenuManager.GotoAmazingCardList), "AmazingCardList")]
     [InlineData(nameof(MenuManager.ClickLuckyWheelGambling), "LuckyWheelGambling")]
+    public void The_spending_routes_land_on_their_screens(string hook, string scene)
+    {
+        using var game = new JourneyHost();
+        PlayerPrefsHelper.SaveSelectedCandidateID(4);
+        MenuHost.SeenMenuBefore();
+        var menu = game.OpenMenu(new RecordingMenuRewards());
+        game.Host.Advance(MenuHost.IntroSeconds);
+
+        typeof(MenuManager).GetMethod(hook)!.Invoke(menu, null);
+
+        game.WaitForScene(scene, 1f);
+        if (scene == "UpgradeDetail") Assert.Equal(4, PlayerPrefsHelper.LoadSelectedCandidateID_UpgradeDetail());
+    }
+
+    [Theory]
+    [InlineData(nameof(MenuManager.GotoAmazingCardList), "AmazingCardList")]
     public void A_route_to_a_screen_still_to_come_leaves_the_menu_usable(string hook, string scene)
     {
         using var game = new JourneyHost();
@@ -116,7 +131,6 @@ public class MenuSettingsAndBoardsTests
 
         Assert.True(game.AskedForMissingScene(scene));
         Assert.Equal(MenuScene.Name, game.SceneName);
-        if (scene == "UpgradeDetail") Assert.Equal(4, PlayerPrefsHelper.LoadSelectedCandidateID_UpgradeDetail());
         game.Host.PressBack();
         game.Host.Frame();
         Assert.True(menu.Panel_Exit.activeSelf, "the back key still works");

@@ -120,6 +120,9 @@ public sealed class KeyTableTests : SavedStateTest
         new(nameof(P.OnlineOpponentInfoLoadDatetime), "ONLINEOPPONENTINFOLOADDATETIME", () => P.LoadOnlineOpponentInfoLoadDatetime(), Default2008),
         // The finished run waiting for its result screen
         new(nameof(P.PendingRunResult), "PENDINGRUNRESULT", () => P.LoadPendingRunResult(), null),
+        // Tickets on the gambling table
+        new(nameof(P.LuckyWheelGamblingBetTicket), "LUCKYWHEELGAMBLINGBETTICKET", () => P.LoadLuckyWheelGamblingBetTicket(), 0),
+        new(nameof(P.LuckyWheelGamblingGotTicket), "LUCKYWHEELGAMBLINGGOTTICKET", () => P.LoadLuckyWheelGamblingGotTicket(), 0),
     ];
 
     public static TheoryData<string> KeyFields => new(Table.Select(row => row.Field));

@@ -112,7 +112,9 @@ internal static class EndRunArt
             var wedge = Wedge(centre, radius, k * 45f - 22.5f, 45f);
             c.Fill(wedge, SegmentColour(k));
             c.Fill(wedge.Outline(3), Palette.White, 0.9f);
-            var icon = PrizeIcon(iconOfSegment(k), 120);
+            // A segment without a prize (a negative icon) stays bare.
+            if (iconOfSegment(k) is not (>= 0 and var index)) continue;
+            var icon = PrizeIcon(index, 120);
             var at = Polar(centre, radius * 0.74f, k * 45f);
             c.Target.DrawImage(icon, at.X - 60, at.Y - 60);
         }

@@ -45,15 +45,7 @@ public sealed class FirstChoiceManager : Behaviour
     private void Intro()
     {
         Btn_Done.node.SetActive(false);
-        var sequence = TweenManager.Sequence();
-        var cards = Panel_Main.FindChild("Panel")!;
-        for (var i = 0; i < cards.childCount; i++)
-        {
-            if (cards.GetChild(i).FindChild("Panel_Anim")?.rectTransform is not { } anim) continue;
-            var rest = PanelAnimations.RestingPosition(anim);
-            anim.anchoredPosition = rest with { X = rest.X - CardSlideDistance };
-            sequence.Insert(i / 10f, anim.DOAnchorPos(rest, CardSlideTime).SetEase(Ease.OutExpo));
-        }
+        PanelAnimations.SlideInCards(Panel_Main.FindChild("Panel")!, CardSlideDistance, CardSlideTime, CardStagger);
     }
 
     public void CandidatetBtnClick(int id)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Votaro.Audio;
 using Votaro.Engine.Tweens;
+using Votaro.Widgets;
 
 namespace Votaro.Run;
 
@@ -11,16 +12,7 @@ public sealed partial class LuckyWheelManager
     private void PlaySpin()
     {
         _isSpinning = true;
-        var turns = TweenManager.Sequence().SetTarget(this);
-        for (var k = 0; k < QuarterTurns; k++)
-        {
-            var to = (k + 1) * 90f;
-            var quarter = Image_RotationBody.DOLocalRotate(to, QuarterTurnTime).SetEase(Ease.Linear);
-            if (k < QuarterTurns - 1) quarter.OnComplete(() => SFXManager.instance?.PlayClip(SFXType.Tic));
-            turns.Append(quarter);
-        }
-        turns.SetEase(Ease.OutCubic).OnComplete(ShowPrize);
-        Image_Pointer.DOPunchRotation(PointerPunch, QuarterTurns * QuarterTurnTime, 10, 1f).SetTarget(this);
+        SpinningWheel.Spin(Image_RotationBody, Image_Pointer, this, ShowPrize);
     }
 
     private void ShowPrize()

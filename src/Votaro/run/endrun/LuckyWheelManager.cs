@@ -22,9 +22,6 @@ public sealed partial class LuckyWheelManager : Behaviour
     public const float DimmedStartAlpha = 0.35f, SpentStartAlpha = 0.5f;
     public const float FadeInTime = 0.5f;
     public const float CloseDelay = 2f, CloseFadeTime = 0.55f;
-    public const float QuarterTurnTime = 0.25f;
-    public const int QuarterTurns = 12;
-    public const float PointerPunch = 20f;
     public const float PrizePanelTime = 0.35f;
     public const float GrantDelay = 0.85f;
 

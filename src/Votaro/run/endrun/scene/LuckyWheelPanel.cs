@@ -70,14 +70,8 @@ public static class LuckyWheelPanel
     }
 
     /// <summary>A label on segment <paramref name="segment"/>, between the hub and the segment's icon, turned with it.</summary>
-    private static Text Label(Node body, string name, int segment)
-    {
-        var degrees = segment * 45f;
-        var radians = degrees * MathF.PI / 180f;
-        var node = UiBuild.Box(body, name, new Vector2(LabelRadius * 0.62f * MathF.Sin(radians), LabelRadius * 0.62f * MathF.Cos(radians)), new Vector2(160f, 60f));
-        node.transform.localRotation = -degrees;
-        return UiParts.Text(node, "0", 40, UiParts.Ink, TextAnchor.MiddleCenter, bold: true);
-    }
+    private static Text Label(Node body, string name, int segment) =>
+        SpinningWheel.SegmentLabel(body, name, segment, LabelRadius * 0.62f, 40, UiParts.Ink);
 
     private static void Panel_GotTicket(Node panel, LuckyWheelManager wheel)
     {
