@@ -46,6 +46,8 @@ internal sealed class TextureCache : IDisposable
         }
         entry = Upload(texture);
         _entries[texture.Id] = entry;
+        // The GPU holds the pixels now; a texture that can read them again need not keep a copy.
+        texture.ReleasePixels();
         return entry.Image;
     }
 
@@ -107,16 +109,27 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D UploadOwn(Texture texture)
     {
-        var gpu = WithPremultipliedPixels(texture, pixels =>
+        int width = texture.Width, height = texture.Height;
+        var levels = texture.Smooth ? MipChain.Levels(width, height) : 1;
+        var length = texture.Smooth ? MipChain.Length(width, height) : width * height * 4;
+        var pixels = ArrayPool<byte>.Shared.Rent(length);
+        Texture2D gpu;
+        try
         {
+            TexturePixels.WritePremultiplied(texture, 0, pixels);
+            if (texture.Smooth) MipChain.Build(pixels, width, height);
             fixed (byte* p = pixels)
             {
-                var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                return RL.LoadTextureFromImage(image);
+                var image = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gpu = RL.LoadTextureFromImage(image);
             }
-        });
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
         if (texture.Smooth)
-            SmoothSampling.Apply(ref gpu);
+            SmoothSampling.Filter(gpu);
         else
             RL.SetTextureFilter(gpu, TextureFilter.Point);
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);

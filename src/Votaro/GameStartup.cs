@@ -39,6 +39,7 @@ public static class GameStartup
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);
+        ArtWarmer.Start(Resources.Store, ArtCache.In(dataFolder, ArtCache.ArtIdentity));
     }
 
     /// <summary>
