@@ -112,21 +112,15 @@ internal sealed class TextureCache : IDisposable
         int width = texture.Width, height = texture.Height;
         var levels = texture.Smooth ? MipChain.Levels(width, height) : 1;
         var length = texture.Smooth ? MipChain.Length(width, height) : width * height * 4;
-        var pixels = ArrayPool<byte>.Shared.Rent(length);
+        // Not pooled: these are the biggest pictures, uploaded once, and a pool would keep their buffers for good.
+        var pixels = GC.AllocateUninitializedArray<byte>(length);
+        TexturePixels.WritePremultiplied(texture, 0, pixels);
+        if (texture.Smooth) MipChain.Build(pixels, width, height);
         Texture2D gpu;
-        try
+        fixed (byte* p = pixels)
         {
-            TexturePixels.WritePremultiplied(texture, 0, pixels);
-            if (texture.Smooth) MipChain.Build(pixels, width, height);
-            fixed (byte* p = pixels)
-            {
-                var image = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-                gpu = RL.LoadTextureFromImage(image);
-            }
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(pixels);
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = RL.LoadTextureFromImage(image);
         }
         if (texture.Smooth)
             SmoothSampling.Filter(gpu);

@@ -40,6 +40,8 @@ public sealed class ArtCache : IGeneratedAssetCache
         try
         {
             Directory.CreateDirectory(folder);
+            // Files a run stopped writing half-way.
+            foreach (var unfinished in Directory.EnumerateFiles(folder, "*.tmp*")) File.Delete(unfinished);
             foreach (var stale in Directory.EnumerateDirectories(root).Where(d => !PathEquals(d, folder)))
             {
                 Log.Info($"ArtCache: removing pictures drawn by other art code ({Path.GetFileName(stale)}).");
@@ -106,6 +108,7 @@ public sealed class ArtCache : IGeneratedAssetCache
         {
             if (!File.Exists(file)) return null;
             var art = ArtCacheFile.Read(key, file);
+            Remember(art, key);
             ReadPixelsFrom(file, key, art, make);
             return art;
         }
@@ -128,6 +131,8 @@ public sealed class ArtCache : IGeneratedAssetCache
                 File.WriteAllBytes(temporary, ArtCacheFile.Write(key, art));
                 File.Move(temporary, file, overwrite: true);
                 ReadPixelsFrom(file, key, art, make);
+                // Kept on disk now: a texture not uploaded yet reads its pixels back when it is.
+                foreach (var texture in Textures(art)) texture.ReleasePixels();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
