@@ -39,8 +39,11 @@ public static class GameStartup
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);
-        ArtWarmer.Start(Resources.Store, ArtCache.In(dataFolder, ArtCache.ArtIdentity));
+        ArtWarmer.UseCache(Resources.Store, ArtCache.In(dataFolder, ArtCache.ArtIdentity));
     }
+
+    /// <summary>Draws the rest of the pictures in the background; the host calls it once the first screen shows.</summary>
+    public static void FirstScreenShown() => ArtWarmer.Start(Resources.Store);
 
     /// <summary>
     /// Adds the persistent services to a scene being built. The first scene's copies become the kept

@@ -6,29 +6,32 @@ using Votaro.Engine.Rendering;
 namespace Votaro.Art;
 
 /// <summary>
-/// Draws every picture of the game on worker threads, in parallel, while the first screen starts. A screen
+/// Draws every picture of the game on worker threads, in parallel, after the first screen shows. A screen
 /// that asks for a picture still being drawn waits for it (see <see cref="ArtCache"/>); one nobody has
 /// started yet is drawn by whoever asks first, so the first screen never waits behind the rest.
 /// </summary>
 public static class ArtWarmer
 {
-    /// <summary>
-    /// Puts the game's pictures through <paramref name="cache"/> and starts drawing them in the background;
-    /// the task ends when every picture is ready and the memory used to paint them has been given back.
-    /// </summary>
-    public static Task Start(ResourceStore store, ArtCache cache)
+    /// <summary>Puts the game's pictures through <paramref name="cache"/>: kept between runs, each drawn once.</summary>
+    public static void UseCache(ResourceStore store, ArtCache cache)
     {
         ArtCache.Current = cache;
         store.GeneratedAssets = cache;
-        return Task.Run(() =>
-        {
-            Warm(store);
-            // The painting buffers are spent; compact once so the process gives their pages back.
-            PixelPool.Clear();
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        });
     }
+
+    /// <summary>
+    /// Starts drawing every picture not drawn yet in the background; the task ends when they are all ready
+    /// and the memory used to paint them has been given back. Start it once the first screen shows: it
+    /// would slow that screen down otherwise.
+    /// </summary>
+    public static Task Start(ResourceStore store) => Task.Run(() =>
+    {
+        Warm(store);
+        // The painting buffers are spent; compact once so the process gives their pages back.
+        PixelPool.Clear();
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    });
 
     /// <summary>Every picture, the biggest first: the named sprites of <see cref="GameSprites"/>, then the pictures served by path.</summary>
     public static IEnumerable<Action> Jobs(ResourceStore store)
@@ -43,7 +46,7 @@ public static class ArtWarmer
     private static void Warm(ResourceStore store)
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 2) };
         var jobs = System.Collections.Concurrent.Partitioner.Create(Jobs(store), System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
         Parallel.ForEach(jobs, options, job =>
         {
