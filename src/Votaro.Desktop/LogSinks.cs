@@ -45,13 +45,24 @@ public sealed class LogSinks : IDisposable
         _subscriptions.Clear();
         lock (_gate)
         {
-            _file?.Dispose();
+            try
+            {
+                _file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last lines could not reach a full disk; the console had them.
+            }
             _file = null;
         }
     }
 
+    /// <summary>Whether debug lines reach the console too (they always reach the file).</summary>
+    public bool ConsoleShowsDebug { get; set; }
+
     private void WriteConsole(Log.Level level, string message)
     {
+        if (level == Log.Level.Debug && !ConsoleShowsDebug) return;
         var line = $"[{level}] {_redactor.Redact(message)}";
         lock (_gate) Console.Error.WriteLine(line);
     }

@@ -12,6 +12,8 @@ public static class Program
     public const int ExitOk = 0;
     public const int ExitFailure = 1;
     public const int ExitNoDisplay = 2;
+    public const int ExitAlreadyRunning = 3;
+    public const int ExitDataFolderUnusable = 4;
     public const int ExitUsage = 64;
 
     private static void QuitOnSignal(PosixSignalContext context)
@@ -33,24 +35,43 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return ExitOk;
         }
+        using var dataFolder = DataFolderLock.TryTake(out var unusable);
+        if (dataFolder is null)
+        {
+            Console.Error.WriteLine(unusable!.Message);
+            return unusable.ExitCode;
+        }
         // Opening a window without a display kills the process in native code: ask first.
         if (!DisplayCheck.CanOpenWindow(out var reason))
         {
-            Console.Error.WriteLine($"{DisplayCheck.NoDisplayMessage} ({reason})");
+            Console.Error.WriteLine($"{DisplayCheck.NoDisplayMessage}: {reason}.");
             return ExitNoDisplay;
         }
 
         var redactor = new LogRedactor();
         using var logs = new LogSinks(redactor);
-        var dataFolder = DataFolder.Resolve();
+        try
+        {
+            return Run(options, dataFolder.Folder, logs, redactor);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Votaro stopped: {e}");
+            Console.Error.WriteLine($"Votaro stopped: {e.Message} (the log in {dataFolder.Folder} has the details).");
+            return ExitFailure;
+        }
+    }
+
+    private static int Run(DesktopOptions options, string dataFolder, LogSinks logs, LogRedactor redactor)
+    {
         logs.OpenFile(dataFolder);
         var settings = SettingsLoader.LoadDefault();
+        logs.ConsoleShowsDebug = settings.ConsoleDebugLog;
         redactor.AddSecret(settings.CloudConnectionString);
         redactor.AddSecret(settings.CloudWriteConnectionString);
         Log.Info($"Data folder: {dataFolder}");
         using var notifier = new FreedesktopNotifier();
         GameStartup.Install(settings, dataFolder, notifier);
-
         try
         {
             using var host = new DesktopHost("Votaro");
@@ -63,10 +84,9 @@ public static class Program
             DesktopScenes.Register(host.Loop.Scenes);
             return new DesktopRun(host, options, settings).Run();
         }
-        catch (Exception e)
+        finally
         {
-            Log.Error($"Votaro stopped: {e}");
-            return ExitFailure;
+            GameStartup.Shutdown();
         }
     }
 }

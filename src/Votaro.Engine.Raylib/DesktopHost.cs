@@ -110,6 +110,7 @@ public sealed class DesktopHost : IDisposable
         _closed = true;
         Loop.Dispose();
         EngineServices.Clear();
+        _input.Dispose();
         _audio.Dispose();
         _graphics.Dispose();
         RL.CloseWindow();

@@ -9,7 +9,7 @@ namespace Votaro.Engine.Raylib;
 public static partial class DisplayCheck
 {
     public const string NoDisplayMessage =
-        "Votaro needs a graphical display (DISPLAY is not set or cannot be opened).";
+        "Votaro needs a graphical display";
 
     /// <summary>True when a window can be opened; otherwise <paramref name="reason"/> says why.</summary>
     public static bool CanOpenWindow(out string reason)

@@ -6,9 +6,10 @@ namespace Votaro.Engine.Raylib;
 
 /// <summary>
 /// Reads the window's mouse and keyboard into the engine's <see cref="InputState"/> once per frame.
-/// Escape is the back key; Ctrl+V (Cmd+V on macOS) asks for a paste.
+/// Escape is the back key; Ctrl+V (Cmd+V on macOS) asks for a paste. A click too quick for a frame
+/// to see still counts where the X server reports it.
 /// </summary>
-public sealed class RaylibInput
+public sealed class RaylibInput : IDisposable
 {
     private static readonly (KeyboardKey Raylib, Key Engine)[] EditingKeys =
     [
@@ -24,6 +25,8 @@ public sealed class RaylibInput
     ];
 
     private readonly StringBuilder _typed = new();
+    private X11ClickWatcher? _clicks;
+    private bool _clicksOpened;
 
     /// <summary>Call once after the window opens: Escape must never close it.</summary>
     public static void DisableExitKey() => RL.SetExitKey(KeyboardKey.Null);
@@ -35,6 +38,8 @@ public sealed class RaylibInput
         state.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
         state.PointerPressed = RL.IsMouseButtonPressed(MouseButton.Left);
         state.PointerReleased = RL.IsMouseButtonReleased(MouseButton.Left);
+        // The pointer has not moved since the click, so it still says where the click was.
+        if (Clicks()?.TakeClick() == true && RL.IsCursorOnScreen()) state.AddClickWithinFrame(state.PointerPosition);
         state.WheelDelta = RL.GetMouseWheelMove();
         state.BackPressed = RL.IsKeyPressed(KeyboardKey.Escape);
 
@@ -48,6 +53,20 @@ public sealed class RaylibInput
                 state.KeysPressed.Add(engineKey);
 
         state.PasteRequested = IsCommandHeld() && RL.IsKeyPressed(KeyboardKey.V);
+    }
+
+    // Opened on the first frame, once the window exists.
+    private X11ClickWatcher? Clicks()
+    {
+        if (_clicksOpened) return _clicks;
+        _clicksOpened = true;
+        return _clicks = X11ClickWatcher.TryOpen();
+    }
+
+    public void Dispose()
+    {
+        _clicks?.Dispose();
+        _clicks = null;
     }
 
     private static bool IsCommandHeld() => OperatingSystem.IsMacOS()

@@ -33,4 +33,7 @@ public sealed class GameSettings
 
     /// <summary>Opens this scene instead of the first one (manual checks of lab scenes).</summary>
     public string StartScene { get; set; } = "";
+
+    /// <summary>Shows the log's debug lines on the console too; the log file always has them.</summary>
+    public bool ConsoleDebugLog { get; set; }
 }

@@ -22,6 +22,8 @@ public static class GameStartup
     /// <summary>The settings the host started the game with.</summary>
     public static GameSettings Settings { get; private set; } = new();
 
+    private static SqlitePreferencesStore? s_store;
+
     /// <summary>
     /// Installs the process-wide services; the host calls it once, before the first scene.
     /// <paramref name="reminderPopup"/> shows reminders that fall due while the game runs minimised.
@@ -29,9 +31,12 @@ public static class GameStartup
     public static void Install(GameSettings settings, string dataFolder, INotificationPopup? reminderPopup = null)
     {
         Settings = settings;
-        PlayerPrefsHelper.Use(new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName)));
+        var store = new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName));
+        s_store = store;
+        PlayerPrefsHelper.Use(store);
+        SaveProblemNotice.Watch(store);
         Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.DefaultFileName));
-        Services.ShareSheet = new DesktopShareSheet(dataFolder);
+        Services.ShareSheet = new DesktopShareSheet();
         Services.AdNetwork = new DesktopSponsorBreak(settings.SponsorBreak);
         Services.GamesPlatform = new LocalLeaderboards(Path.Combine(dataFolder, LocalLeaderboards.DefaultFileName));
         Services.Links = new DesktopLinks();
@@ -40,6 +45,15 @@ public static class GameStartup
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);
         ArtWarmer.UseCache(Resources.Store, ArtCache.In(dataFolder, ArtCache.ArtIdentity));
+        // A run that ended but was killed before its result screen booked it is booked now, before the first screen.
+        Run.FinishedRunRecovery.BookUnfinishedResult();
+    }
+
+    /// <summary>Closes what <see cref="Install"/> opened; the host calls it once the window has closed.</summary>
+    public static void Shutdown()
+    {
+        s_store?.Dispose();
+        s_store = null;
     }
 
     /// <summary>Draws the rest of the pictures in the background; the host calls it once the first screen shows.</summary>
@@ -52,6 +66,7 @@ public static class GameStartup
     public static void AddPersistentServices(Scene scene)
     {
         AudioServices.AddTo(scene);
+        scene.CreateRoot(nameof(SaveProblemNotice)).AddComponent<SaveProblemNotice>();
         scene.CreateRoot(nameof(AdController)).AddComponent<AdController>();
         scene.CreateRoot(nameof(GamesServiceAndroid)).AddComponent<GamesServiceAndroid>();
         scene.CreateRoot(nameof(SocialSdkInit)).AddComponent<SocialSdkInit>();

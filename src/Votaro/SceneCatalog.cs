@@ -20,6 +20,11 @@ public static class SceneCatalog
         Add(Menu.TutorialScene.AfterGameName, Menu.TutorialScene.BuildAfterGame);
         Add(Menu.MenuScene.Name, Menu.MenuScene.Build);
         Add(Run.GameScene.Name, Run.GameScene.Build);
+        Add(Run.VotingDateScene.Name, Run.VotingDateScene.Build);
+        Add(Run.ResultDetailScene.Name, Run.ResultDetailScene.Build);
+        Add(Run.ResultScene.WinName, Run.ResultScene.BuildWin);
+        Add(Run.ResultScene.LoseName, Run.ResultScene.BuildLose);
+        Add(Run.ResultScene.OutName, Run.ResultScene.BuildOut);
         Add(LabIndexScene.Name, LabIndexScene.Build);
         Add(TicketEffectLabScene.Name, TicketEffectLabScene.Build);
         Add(TestRuxoLabScene.Name, TestRuxoLabScene.Build);

@@ -78,14 +78,15 @@ public sealed class DesktopExecutableTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":99999")]
-    public void Without_a_display_it_says_so_and_exits_with_code_2(string? display)
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":99999", "cannot open display ':99999'")]
+    public void Without_a_display_it_says_so_once_with_the_cause_and_exits_with_code_2(string? display, string cause)
     {
         var result = _desktop.Run(["--scene", LabScene.Name], env => env["DISPLAY"] = display);
 
         Assert.Equal(Program.ExitNoDisplay, result.ExitCode);
-        Assert.Contains(DisplayCheck.NoDisplayMessage, result.Errors);
+        Assert.Contains($"{DisplayCheck.NoDisplayMessage}: {cause}.", result.Errors);
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(result.Errors, "DISPLAY|display '"));
     }
 
     [Fact]

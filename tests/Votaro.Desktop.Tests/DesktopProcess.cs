@@ -15,6 +15,20 @@ internal sealed class DesktopProcess : IDisposable
 
     public Result Run(IEnumerable<string> arguments, Action<IDictionary<string, string?>>? environment = null)
     {
+        using var process = Start(arguments, environment);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Votaro.Desktop did not exit within {Timeout.TotalSeconds} s.");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the executable and leaves it running; the caller reads its output and ends it.</summary>
+    public Process Start(IEnumerable<string> arguments, Action<IDictionary<string, string?>>? environment = null)
+    {
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -26,16 +40,7 @@ internal sealed class DesktopProcess : IDisposable
         start.Environment["VOTARO_DATA_DIR"] = Path.Combine(Home, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Home, "config");
         environment?.Invoke(start.Environment);
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Votaro.Desktop did not exit within {Timeout.TotalSeconds} s.");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return Process.Start(start)!;
     }
 
     public void Dispose() => _home.Delete(recursive: true);

@@ -7,6 +7,7 @@ namespace Votaro.Desktop.Tests;
 /// The audio backend on whatever this machine has: with no sound device every voice is silent; with one
 /// (CI's null ALSA device) a loop keeps playing until it is stopped.
 /// </summary>
+[Collection(RaylibWindow.Name)]
 public class RaylibAudioTests
 {
     private static readonly AudioClip Tone = new("tone", 8000, Enumerable.Range(0, 8000).Select(i => MathF.Sin(i * 0.3f) * 0.2f).ToArray());

@@ -5,6 +5,7 @@ using Votaro.Engine.UI;
 
 namespace Votaro.Desktop.Tests;
 
+[Collection(RaylibWindow.Name)]
 public class RaylibFontMetricsTests
 {
     private static readonly RaylibFontMetrics Metrics = new(new FontLibrary());

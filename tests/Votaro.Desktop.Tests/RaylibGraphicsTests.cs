@@ -8,6 +8,7 @@ using RL = Raylib_cs.Raylib;
 namespace Votaro.Desktop.Tests;
 
 /// <summary>Draws into a real window and reads the pixels back. One method: the GL context belongs to one thread.</summary>
+[Collection(RaylibWindow.Name)]
 public class RaylibGraphicsTests
 {
     private static readonly Color Red = new(1, 0, 0);

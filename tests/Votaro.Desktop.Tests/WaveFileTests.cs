@@ -2,6 +2,7 @@ using Votaro.Engine.Raylib;
 
 namespace Votaro.Desktop.Tests;
 
+[Collection(RaylibWindow.Name)]
 public class WaveFileTests
 {
     [NativeRaylibFact]

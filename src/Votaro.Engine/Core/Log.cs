@@ -3,7 +3,8 @@ namespace Votaro.Engine;
 /// <summary>The engine's debug log: plain messages, fanned out to every registered sink.</summary>
 public static class Log
 {
-    public enum Level { Info, Warning, Error }
+    /// <summary>Debug lines are for the log file; the console leaves them out by default.</summary>
+    public enum Level { Info, Warning, Error, Debug }
 
     private static readonly List<Action<Level, string>> Sinks = new();
     private static readonly object Gate = new();
@@ -15,6 +16,7 @@ public static class Log
         return new Subscription(sink);
     }
 
+    public static void Debug(string message) => Write(Level.Debug, message);
     public static void Info(string message) => Write(Level.Info, message);
     public static void Warning(string message) => Write(Level.Warning, message);
     public static void Error(string message) => Write(Level.Error, message);

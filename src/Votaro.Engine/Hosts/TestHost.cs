@@ -100,6 +100,14 @@ public sealed class TestHost : IDisposable
         ReleaseAt(screenPoint);
     }
 
+    /// <summary>A click shorter than a frame: the press and the release over the node both come in one frame.</summary>
+    public void QuickClick(string path)
+    {
+        Input.PointerHeld = false;
+        Input.AddClickWithinFrame(ScreenPointOf(path));
+        Frame();
+    }
+
     /// <summary>Presses over the node, keeps the pointer down for <paramref name="seconds"/>, then releases.</summary>
     public void Hold(string path, float seconds)
     {

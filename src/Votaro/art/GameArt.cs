@@ -50,6 +50,7 @@ public static class GameArt
         store.RegisterGenerator(AskgroupFolder, Load);
         store.RegisterGenerator(WaitaskFolder, Load);
         store.RegisterGenerator(AskPeopleFolder, Load);
+        store.RegisterGenerator(GameSprites.AvatarResultFolder, GameSprites.ResultAvatar);
         store.RegisterGenerator(TablePath, path => path == TablePath ? TableSheet() : Load(path));
     }
 

@@ -76,7 +76,14 @@ public static partial class CandidateManager
     {
         var id = PlayerPrefsHelper.LoadSelectedCandidateID();
         if (id is >= 0 and < CandidateCount) return id;
-        Log.Warning($"CandidateManager: no valid candidate selected (saved id {id}); using candidate 0.");
+        if (id != _warnedSelectedId)
+        {
+            // Asked for on every record lookup: one warning per saved id is enough.
+            Log.Warning($"CandidateManager: no valid candidate selected (saved id {id}); using candidate 0.");
+            _warnedSelectedId = id;
+        }
         return 0;
     }
+
+    private static int? _warnedSelectedId;
 }

@@ -300,6 +300,6 @@ public sealed class CloudTableClient
 
     private static void LogRowCount(IReadOnlyList<TableRow>? rows)
     {
-        if (rows is not null) Log.Info(rows.Count.ToString(CultureInfo.InvariantCulture));
+        if (rows is not null) Log.Debug("Cloud: " + rows.Count.ToString(CultureInfo.InvariantCulture) + " rows read.");
     }
 }

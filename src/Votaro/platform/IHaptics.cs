@@ -11,10 +11,10 @@ public interface IHaptics
     void Play(HapticKind kind);
 }
 
-/// <summary>The desktop has nothing to vibrate: each pulse becomes a log line.</summary>
+/// <summary>The desktop has nothing to vibrate: each pulse becomes a debug line of the log.</summary>
 public sealed class LoggingHaptics : IHaptics
 {
-    public void Play(HapticKind kind) => Log.Info($"Haptics: {kind}");
+    public void Play(HapticKind kind) => Log.Debug($"Haptics: {kind}");
 }
 
 /// <summary>Keeps every pulse in order, for tests.</summary>

@@ -5,29 +5,38 @@ namespace Votaro.Platform;
 
 /// <summary>
 /// The desktop's share sheet: the picture stays in the temporary cache folder and a copy goes to
-/// the user's pictures folder (the XDG pictures folder or ~/Pictures, else the data folder) under a
-/// name of its own, so no earlier share is overwritten; a toast says where it went.
+/// "Votaro" in the user's pictures folder (the XDG pictures folder, else ~/Pictures), created when
+/// missing, under a name of its own so that no earlier share is overwritten; a toast says where.
 /// </summary>
-public sealed class DesktopShareSheet(string dataFolder, Action<string>? showToast = null, Func<string?>? picturesFolder = null) : IShareSheet
+public sealed class DesktopShareSheet(Action<string>? showToast = null, Func<string?>? picturesFolder = null) : IShareSheet
 {
+    public const string FolderName = "Votaro";
+    public const string FailedMessage = "The picture could not be saved.";
+
     private readonly Action<string> _showToast = showToast ?? ShareToast.Show;
     private readonly Func<string?> _picturesFolder = picturesFolder ?? UserPicturesFolder;
 
     public void Share(string filePath, string title, string subject, string text)
     {
-        var folder = _picturesFolder() ?? dataFolder;
+        if (_picturesFolder() is not { } pictures)
+        {
+            Log.Warning("Share sheet: there is no pictures folder (no home folder); the picture was not copied.");
+            _showToast(FailedMessage);
+            return;
+        }
+        var folder = Path.Combine(pictures, FolderName);
         try
         {
             Directory.CreateDirectory(folder);
             var target = FreeName(folder, DateTime.Now);
             File.Copy(filePath, target);
             Log.Info($"Share sheet: '{title}' saved to '{target}'.");
-            _showToast("Saved to " + target);
+            _showToast($"Saved to {Path.GetFileName(Path.TrimEndingDirectorySeparator(pictures))}/{FolderName}/{Path.GetFileName(target)}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warning($"Share sheet: could not copy '{filePath}' to '{folder}': {ex.Message}");
-            _showToast("The picture could not be saved.");
+            _showToast(FailedMessage);
         }
     }
 
@@ -41,20 +50,24 @@ public sealed class DesktopShareSheet(string dataFolder, Action<string>? showToa
         return path;
     }
 
-    /// <summary>The user's pictures folder when there is one: XDG_PICTURES_DIR, the XDG user-dirs file, ~/Pictures, or Windows' own.</summary>
+    /// <summary>
+    /// The user's pictures folder: XDG_PICTURES_DIR, the XDG user-dirs file's entry, else ~/Pictures (which
+    /// need not exist yet), or Windows' own; an XDG entry that is relative or hidden is passed over. Null
+    /// without a home folder.
+    /// </summary>
     public static string? UserPicturesFolder()
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         if (OperatingSystem.IsWindows())
             return Environment.GetFolderPath(Environment.SpecialFolder.MyPictures) is { Length: > 0 } windows ? windows : null;
-        var candidates = new[]
-        {
-            Environment.GetEnvironmentVariable("XDG_PICTURES_DIR"),
-            XdgUserDir(home),
-            home.Length > 0 ? Path.Combine(home, "Pictures") : null,
-        };
-        return candidates.FirstOrDefault(d => !string.IsNullOrWhiteSpace(d) && Directory.Exists(d));
+        if (home.Length == 0) return null;
+        var xdg = new[] { Environment.GetEnvironmentVariable("XDG_PICTURES_DIR"), XdgUserDir(home) };
+        return xdg.FirstOrDefault(d => !string.IsNullOrWhiteSpace(d) && Path.IsPathRooted(d) && !IsHidden(d)) ?? Path.Combine(home, "Pictures");
     }
+
+    /// <summary>Whether a folder of the path is hidden (its name starts with a dot).</summary>
+    public static bool IsHidden(string path) =>
+        path.Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries).Any(part => part.StartsWith('.') && part != "." && part != "..");
 
     /// <summary>XDG_PICTURES_DIR from ~/.config/user-dirs.dirs ("$HOME/Pictures" style), if set.</summary>
     private static string? XdgUserDir(string home)

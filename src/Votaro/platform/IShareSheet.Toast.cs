@@ -6,12 +6,19 @@ using Votaro.Engine.UI;
 
 namespace Votaro.Platform;
 
-/// <summary>A short message at the bottom of the screen, on top of the active scene's "Canvas", fading out after a few seconds.</summary>
+/// <summary>
+/// A short message near the bottom of the screen, on top of the active scene's "Canvas", fading out
+/// after a few seconds. It sits in the gap between the photo view's buttons and the photo above them,
+/// so it covers neither.
+/// </summary>
 public static class ShareToast
 {
     public const string NodeName = "Toast_Share";
     public const float ShowSeconds = 3f;
     public const float FadeSeconds = 0.5f;
+    public static readonly Vector2 Size = new(1000f, 100f);
+    /// <summary>The toast's centre above the canvas's bottom edge.</summary>
+    public const float CentreAboveBottom = 254f;
 
     public static void Show(string message)
     {
@@ -25,8 +32,8 @@ public static class ShareToast
         var rt = toast.rectTransform!;
         rt.anchorMin = new Vector2(0.5f, 0f);
         rt.anchorMax = new Vector2(0.5f, 0f);
-        rt.sizeDelta = new Vector2(1000f, 150f);
-        rt.anchoredPosition = new Vector2(0f, 170f);
+        rt.sizeDelta = Size;
+        rt.anchoredPosition = new Vector2(0f, CentreAboveBottom);
         var background = toast.AddComponent<Image>();
         background.color = new Color(0.1f, 0.12f, 0.16f, 0.92f);
         background.raycastTarget = false;
@@ -39,7 +46,7 @@ public static class ShareToast
         lrt.sizeDelta = new Vector2(-40f, 0f);
         var text = label.AddComponent<Text>();
         text.text = message;
-        text.fontSize = 34;
+        text.fontSize = 32;
         text.color = Color.White;
         text.alignment = TextAnchor.MiddleCenter;
         text.raycastTarget = false;

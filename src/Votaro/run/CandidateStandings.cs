@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Votaro.Run;
 
 /// <summary>
@@ -21,8 +23,11 @@ public static class CandidateStandings
 
     public static float Largest(float a, float b, float c) => MathF.Max(a, MathF.Max(b, c));
 
-    /// <summary>The index of the candidate whose value is strictly greater than both others', else <see cref="NoLeader"/>.</summary>
-    public static int Leader(float a, float b, float c)
+    /// <summary>
+    /// The index of the candidate whose value is strictly greater than both others', else <see cref="NoLeader"/>.
+    /// Compared in the values' own type: supporters and funds as stored 64-bit integers.
+    /// </summary>
+    public static int Leader<T>(T a, T b, T c) where T : INumber<T>
     {
         if (a > b && a > c) return 0;
         if (b > a && b > c) return 1;

@@ -189,14 +189,19 @@ public sealed class GamesCandidateReceiver : Behaviour
     /// <summary>Whether the endless pulse of the last campaign day is running.</summary>
     public bool IsLastDayPulsing => _lastDayPulse is { IsActive: true };
 
+    // The punch only swings outwards: a figure that fits at its final value is never drawn smaller.
     private void AppendCount(Sequence sequence, Node panel, Tween count) =>
-        sequence.Append(count).AppendCallback(() => panel.transform.DOPunchScale(ValuePunch, 0.5f));
+        sequence.Append(count).AppendCallback(() => panel.transform.DOPunchScale(ValuePunch, 0.5f, elasticity: 0f));
 
     // Events and cards count again with one day left: the pulse already running is kept, never doubled.
     private void StartLastDayPulse()
     {
         if (Candidate.remainingNumberofDays != 1 || IsLastDayPulsing) return;
-        _lastDayPulse = Text_Days.transform.DOPunchScale(LastDayPulse, 0.85f).SetLoops(-1);
+        // The days' own punch may still be swinging: the pulse takes over from the text's rest size.
+        var days = Text_Days.transform;
+        TweenManager.Kill(days);
+        days.localScale = Vector3.One;
+        _lastDayPulse = days.DOPunchScale(LastDayPulse, 0.85f).SetLoops(-1);
     }
 
     private void WriteDays(int days) => Text_Days.text = days.ToString(CultureInfo.InvariantCulture);
@@ -258,7 +263,12 @@ public sealed class GamesCandidateReceiver : Behaviour
         for (var kind = 0; kind < 3; kind++)
         {
             foreach (var row in rows) row.Top1(kind).node.SetActive(false);
-            var leader = CandidateStandings.Leader(Of(values[0], kind), Of(values[1], kind), Of(values[2], kind));
+            var leader = kind switch
+            {
+                0 => CandidateStandings.Leader(values[0].Supporters, values[1].Supporters, values[2].Supporters),
+                1 => CandidateStandings.Leader(values[0].Funds, values[1].Funds, values[2].Funds),
+                _ => CandidateStandings.Leader(values[0].Voterate, values[1].Voterate, values[2].Voterate),
+            };
             if (leader != CandidateStandings.NoLeader) rows[leader].Top1(kind).node.SetActive(true);
         }
     }

@@ -35,7 +35,7 @@ public sealed partial class GamesManager
         Run.NormalQuizForMassSelectionUnlockList.Add(quiz.id);
 
         var answer = ScoreAndPrepareResult(quiz.answers, mId);
-        Run.remainingNumberofDays -= 1;
+        Run.remainingNumberofDays = Math.Max(Run.remainingNumberofDays - 1, 0);
         Run.NormalQuizArray = DropFirst(Run.NormalQuizArray);
         SaveRun();
         GamesCandidateReceiver.Init();

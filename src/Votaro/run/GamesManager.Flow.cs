@@ -27,14 +27,9 @@ public sealed partial class GamesManager
     {
         SFXManager.instance?.PlayClip(SFXType.Tap);
         var run = Run;
-        if (run.IsBankrupt || run.IsOut)
+        if (SavedRunCheck.EndScene(run) is { } next)
         {
-            SceneManager.LoadScene("ResultOut");
-            return;
-        }
-        if (run.remainingNumberofDays == 0)
-        {
-            SceneManager.LoadScene("VotingDate");
+            SceneManager.LoadScene(next);
             return;
         }
 

@@ -135,6 +135,8 @@ public sealed partial class GamesManager : Behaviour
     {
         OpenRun();
         StageScreen();
+        // A run saved as it ended (no days left, or out) goes on where its result's done button leads.
+        if (SavedRunCheck.EndScene(Run) is { } next) SceneManager.LoadScene(next);
     }
 
     // Every frame: while a card or panel is up only the back key counts; otherwise a touch on a bubble
@@ -156,16 +158,22 @@ public sealed partial class GamesManager : Behaviour
         if (Counter_Time >= NextQuizBubble_Time) StartBubbleCycle();
         Counter_Time += Time.deltaTime;
         if (!BackKey.WasPressed) return;
-        if (ScreenshotReceiver.IsShot) ScreenshotDisable();
+        if (ScreenshotReceiver.IsPhotoViewShown) ScreenshotDisable();
         else EnableExit();
     }
 
     protected override void FixedUpdate() => IsFontFitSize_CandidateAnswer_EN();
 
-    /// <summary>The run as the menu left it: a saved run that has started goes on, otherwise a new one is set up.</summary>
+    /// <summary>The run as the menu left it: a saved run that has started and can be played goes on, otherwise a new one is set up.</summary>
     private void OpenRun()
     {
-        if (!CandidateManager.GetSelectedCandidate().isGameStart) CandidateManager.GameInit();
+        var saved = CandidateManager.GetSelectedCandidate();
+        if (!saved.isGameStart) CandidateManager.GameInit();
+        else if (SavedRunCheck.Problem(saved) is { } problem)
+        {
+            Log.Warning($"GamesManager: the saved run of candidate {saved.id} cannot be played ({problem}); a new run is set up.");
+            CandidateManager.GameInit();
+        }
         var run = CandidateManager.GetSelectedCandidate();
         var rivals = run.CompetitorArray ?? [];
         var receiver = GamesCandidateReceiver;
@@ -223,10 +231,10 @@ public sealed partial class GamesManager : Behaviour
     /// <summary>Stores the run under its candidate's id.</summary>
     private void SaveRun() => PlayerPrefsHelper.SaveCandidate(Run.id, Run);
 
-    /// <summary>Whether the pointer is held on a question bubble (and not on a button of the screen above it).</summary>
+    /// <summary>Whether the pointer is down on a question bubble this frame (and not on a button of the screen above it).</summary>
     private bool IsBubbleTouched()
     {
-        if (GameLoop.Current is not { } loop || !loop.Input.PointerHeld) return false;
+        if (GameLoop.Current is not { } loop || !loop.Input.PointerDown) return false;
         var screen = loop.Input.PointerPosition;
         if (EventSystem.RaycastCanvas(loop.Letterbox.ScreenToCanvas(screen)) != null) return false;
         return Physics2D.OverlapScreenPoint(screen, MainCamera) != null;
@@ -234,7 +242,7 @@ public sealed partial class GamesManager : Behaviour
 
     private void BackWhileLocked()
     {
-        if (ScreenshotReceiver.IsShot) ScreenshotDisable();
+        if (ScreenshotReceiver.IsPhotoViewShown) ScreenshotDisable();
         if (Panel_EasterEgg.activeSelf) ClickEasterEggClose();
         if (Panel_UserSelection.activeSelf) ClickUserSelectionClose();
     }

@@ -1,4 +1,5 @@
 using Votaro.Candidates;
+using Votaro.Engine;
 
 namespace Votaro.State;
 
@@ -33,13 +34,29 @@ public static partial class PlayerPrefsHelper
     public static void SaveCandidate(int id, Candidate record) =>
         SaveText(Family(Candidate, id), PrefsRecordCodec.Write(record));
 
-    /// <summary>A fresh copy of the saved record of candidate <paramref name="id"/>, or null when none is saved.</summary>
+    /// <summary>
+    /// A fresh copy of the saved record of candidate <paramref name="id"/>, or null when none is saved. A record
+    /// whose run cannot be read keeps the candidate's own progress and comes back with no run started.
+    /// </summary>
     public static Candidate? LoadCandidate(int id)
     {
         var key = Family(Candidate, id);
         var text = LoadText(key);
-        return text.Length == 0 ? null : PrefsRecordCodec.Read<Candidate>(key, text);
+        if (text.Length == 0) return null;
+        if (PrefsRecordCodec.Read<Candidate>(key, text) is { } record) return record;
+        var withoutRun = PrefsRecordCodec.ReadWithout<Candidate>(text, RunKeys, r => r["isGameStart"] = false);
+        if (withoutRun != null) Log.Warning($"PlayerPrefsHelper: the run saved in \"{key}\" cannot be read; the candidate is kept with no run started.");
+        return withoutRun;
     }
+
+    /// <summary>The keys of a candidate record that belong to its run rather than to the candidate.</summary>
+    private static readonly string[] RunKeys =
+    [
+        "isOnline", "isGameStart", "isWin", "IsOut", "IsBankrupt", "remainingNumberofDays", "supporterOnGame", "fundsOnGame",
+        "voterateOnGame", "CompetitorArray", "NormalQuizArray", "EventQuizArray", "EventDays", "supporterRootingFor",
+        "fundsRootingFor", "voterateRootingFor", "NormalQuizForMassSelectionUnlockList", "EventQuizForMassSelectionUnlockList",
+        "AmazingCardCount",
+    ];
 
     public static void SaveVersion(string version) => SaveText(Version, version);
     public static string LoadVersion() => LoadText(Version);

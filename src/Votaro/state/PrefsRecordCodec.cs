@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using Votaro.Engine;
@@ -31,6 +32,25 @@ internal static class PrefsRecordCodec
         catch (JsonException e)
         {
             Log.Warning($"PlayerPrefsHelper: saved \"{key}\" is not a readable {typeof(T).Name} ({e.Message}); reading it as none.");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The record in <paramref name="text"/> read without the keys in <paramref name="dropped"/>, for a record
+    /// whose whole reading failed; null when it is no JSON object or still cannot be read.
+    /// </summary>
+    public static T? ReadWithout<T>(string text, IEnumerable<string> dropped, Action<JsonObject> mend) where T : class
+    {
+        try
+        {
+            if (JsonNode.Parse(text) is not JsonObject record) return null;
+            foreach (var key in dropped) record.Remove(key);
+            mend(record);
+            return record.Deserialize<T>(Options);
+        }
+        catch (JsonException)
+        {
             return null;
         }
     }

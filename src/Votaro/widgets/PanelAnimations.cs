@@ -89,12 +89,15 @@ public static class PanelAnimations
     /// Starts the endless attention pulse: scale 1.075 and back, 0.15 s each with an out-bounce ease.
     /// A target pulses once at a time: a new pulse replaces the one running.
     /// </summary>
-    public static Sequence StartPulse(Transform target)
+    public static Sequence StartPulse(Transform target) => StartPulse(target, PulseScale, PulseHalfTime, Ease.OutBounce);
+
+    /// <summary>An endless pulse of a given size, half-period and ease (the online marks breathe slowly and linearly).</summary>
+    public static Sequence StartPulse(Transform target, float scale, float halfTime, Ease ease)
     {
         StopPulse(target);
         var pulse = TweenManager.Sequence()
-            .Append(target.DOScale(new Vector3(PulseScale, PulseScale, 1f), PulseHalfTime).SetEase(Ease.OutBounce))
-            .Append(target.DOScale(new Vector3(1f, 1f, 1f), PulseHalfTime).SetEase(Ease.OutBounce))
+            .Append(target.DOScale(new Vector3(scale, scale, 1f), halfTime).SetEase(ease))
+            .Append(target.DOScale(new Vector3(1f, 1f, 1f), halfTime).SetEase(ease))
             .SetLoops(-1)
             .SetTarget(target);
         Pulses.AddOrUpdate(target, pulse);

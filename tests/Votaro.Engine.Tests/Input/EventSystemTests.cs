@@ -200,20 +200,26 @@ public class EventSystemTests
         Assert.Equal(new Vector2(0, 1), list.Scrolled);
     }
 
+    /// <summary>A camera, a world collider "Bubble" under it and a canvas to put targets on.</summary>
+    private static WorldButton WorldWithBubble(Scene scene, out Node canvas)
+    {
+        var camera = scene.CreateRoot("Main Camera");
+        camera.transform.localPosition = new Vector3(0, 0, -10);
+        camera.AddComponent<Camera>();
+        var node = scene.CreateRoot("Bubble");
+        node.AddComponent<BoxCollider2D>();
+        canvas = Canvas.Create(scene).node;
+        return node.AddComponent<WorldButton>();
+    }
+
     [Fact]
     public void A_press_on_no_canvas_target_clicks_the_world_collider_under_it()
     {
         WorldButton bubble = null!;
         using var host = Hosting.Open(scene =>
         {
-            var camera = scene.CreateRoot("Main Camera");
-            camera.transform.localPosition = new Vector3(0, 0, -10);
-            camera.AddComponent<Camera>();
-            var node = scene.CreateRoot("Bubble");
-            node.AddComponent<BoxCollider2D>();
-            bubble = node.AddComponent<WorldButton>();
-            var canvas = Canvas.Create(scene);
-            canvas.node.AddPanel("Top", new Rect(0, 1800, 1080, 120)).AddComponent<ClickCounter>();
+            bubble = WorldWithBubble(scene, out var canvas);
+            canvas.AddPanel("Top", new Rect(0, 1800, 1080, 120)).AddComponent<ClickCounter>();
         });
 
         host.Tap("Bubble");
@@ -244,6 +250,42 @@ public class EventSystemTests
         Assert.Equal("Ane-Marie", field.Text);
         Assert.True(field.LostFocus);
         Assert.Null(EventSystem.Selected);
+    }
+
+    [Fact]
+    public void A_click_whose_press_and_release_fall_in_one_frame_still_clicks_canvas_targets_and_world_colliders()
+    {
+        WorldButton bubble = null!;
+        var downSeen = new List<bool>();
+        using var host = Hosting.Open(scene =>
+        {
+            bubble = WorldWithBubble(scene, out var canvas);
+            bubble.node.AddComponent<Probe>().OnUpdate = _ => downSeen.Add(GameLoop.Current!.Input.PointerDown);
+            Listen(canvas.AddPanel("Top", new Rect(0, 1800, 1080, 120)));
+        });
+
+        host.QuickClick("Canvas/Top");
+        host.QuickClick("Bubble");
+
+        Assert.Equal(["Top.Down", "Top.Up", "Top.Click"], _journal);
+        Assert.Equal(["down", "up as button"], bubble.Calls);
+        Assert.Equal(2, downSeen.Count(d => d));
+    }
+
+    [Theory]
+    [InlineData(false, false, false, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, true, false, false)]
+    [InlineData(false, false, true, false)]
+    public void A_click_within_a_frame_is_added_only_when_the_frame_saw_nothing_of_it(bool held, bool pressed, bool released, bool added)
+    {
+        var input = new InputState { PointerHeld = held, PointerPressed = pressed, PointerReleased = released, PointerPosition = new Vector2(1, 2) };
+
+        input.AddClickWithinFrame(new Vector2(30, 40));
+
+        Assert.Equal(added ? (true, true, new Vector2(30, 40)) : (pressed, released, new Vector2(1, 2)),
+            (input.PointerPressed, input.PointerReleased, input.PointerPosition));
+        Assert.Equal(held, input.PointerHeld);
     }
 
     [Fact]

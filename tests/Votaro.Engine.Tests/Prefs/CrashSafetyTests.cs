@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Votaro.Engine.Prefs;
+using Votaro.TestSupport;
 
 namespace Votaro.Engine.Tests.Prefs;
 
@@ -27,7 +28,7 @@ public sealed class CrashSafetyTests : IDisposable
 
         for (var round = 0; round < Rounds; round++)
         {
-            acknowledged.AddRange(await RunWriterUntilKilled(path, durability, round, TimeSpan.FromMilliseconds(random.Next(150, 601))));
+            acknowledged.AddRange((await RunWriterUntilKilled(path, durability, round, TimeSpan.FromMilliseconds(random.Next(150, 601)))).Saved);
 
             using var store = new SqlitePreferencesStore(path, durability);
             Assert.True(store.IsPersistent);
@@ -39,7 +40,31 @@ public sealed class CrashSafetyTests : IDisposable
         Assert.True(acknowledged.Count > Rounds, $"the writer acknowledged only {acknowledged.Count} writes");
     }
 
-    private static async Task<List<string>> RunWriterUntilKilled(string path, SqliteDurability durability, int round, TimeSpan runFor)
+    [SmallDiskFact]
+    public async Task Writes_acknowledged_before_the_disk_filled_up_survive_a_killed_writer()
+    {
+        using var disk = new SmallDisk(1024);
+        var path = disk.File("prefs.db");
+        var acknowledged = new List<string>();
+        var unsaved = 0;
+
+        for (var round = 0; round < 2; round++)
+        {
+            var written = await RunWriterUntilKilled(path, SqliteDurability.SurvivesCrash, round, TimeSpan.FromMilliseconds(400));
+            acknowledged.AddRange(written.Saved);
+            unsaved += written.Unsaved;
+
+            using var store = new SqlitePreferencesStore(path, SqliteDurability.SurvivesCrash);
+            Assert.Empty(Directory.GetFiles(disk.Path, "*.corrupt-*"));
+            var lost = acknowledged.Where(key => !HoldsWrittenValue(store, key)).ToList();
+            Assert.True(lost.Count == 0, $"round {round}: {lost.Count} of {acknowledged.Count} acknowledged writes lost, first {lost.FirstOrDefault()}");
+        }
+
+        Assert.True(acknowledged.Count > 0 && unsaved > 0,
+            $"the writer should have saved some writes and kept later ones in memory: {acknowledged.Count} saved, {unsaved} unsaved");
+    }
+
+    private static async Task<(List<string> Saved, int Unsaved)> RunWriterUntilKilled(string path, SqliteDurability durability, int round, TimeSpan runFor)
     {
         var writer = Path.Combine(AppContext.BaseDirectory, "Votaro.PrefsCrashWriter.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -53,14 +78,17 @@ public sealed class CrashSafetyTests : IDisposable
 
         using var process = Process.Start(start)!;
         var keys = new List<string>();
+        var unsaved = 0;
         var firstAck = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var reading = Task.Run(async () =>
         {
             // Only whole lines count: a line cut short by the kill was never acknowledged.
             while (await process.StandardOutput.ReadLineAsync() is { } line)
             {
-                if (!line.StartsWith("ack ", StringComparison.Ordinal) || !line.EndsWith(';')) continue;
-                keys.Add(line[4..^1]);
+                if (!line.EndsWith(';')) continue;
+                if (line.StartsWith("ack ", StringComparison.Ordinal)) keys.Add(line[4..^1]);
+                else if (line.StartsWith("unsaved ", StringComparison.Ordinal)) unsaved++;
+                else continue;
                 firstAck.TrySetResult();
             }
         });
@@ -76,7 +104,7 @@ public sealed class CrashSafetyTests : IDisposable
         process.Kill();
         await process.WaitForExitAsync();
         await reading;
-        return keys;
+        return (keys, unsaved);
     }
 
     private static bool HoldsWrittenValue(IPreferencesStore store, string key)

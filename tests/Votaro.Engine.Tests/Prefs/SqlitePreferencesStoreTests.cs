@@ -61,7 +61,30 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
         Assert.True(File.Exists(nested));
     }
 
-    public static TheoryData<string> DamagedFiles => new() { "not a database", "damaged pages", "foreign table" };
+    public static TheoryData<string> DamagedFiles => new()
+    {
+        "not a database", "damaged pages", "foreign table",
+        "table without its primary key", "view named prefs", "kind that may be NULL", "trigger on the table",
+    };
+
+    // Files of another program that name their table like ours; each broke opening or writing.
+    private static readonly Dictionary<string, string> ForeignShapes = new()
+    {
+        ["foreign table"] = "CREATE TABLE prefs (name TEXT, payload BLOB); INSERT INTO prefs VALUES ('K0', x'00');",
+        ["table without its primary key"] =
+            "CREATE TABLE prefs (key TEXT NOT NULL, kind INTEGER NOT NULL, int_value INTEGER, text_value TEXT);" +
+            "INSERT INTO prefs VALUES ('K0', 0, 1, NULL);",
+        ["view named prefs"] =
+            "CREATE TABLE other (k TEXT); INSERT INTO other VALUES ('K0');" +
+            "CREATE VIEW prefs AS SELECT k AS key, 0 AS kind, 1 AS int_value, NULL AS text_value FROM other;",
+        ["kind that may be NULL"] =
+            "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER, int_value INTEGER, text_value TEXT) WITHOUT ROWID;" +
+            "INSERT INTO prefs VALUES ('K0', NULL, 1, NULL);",
+        ["trigger on the table"] =
+            "CREATE TABLE prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, int_value INTEGER, text_value TEXT) WITHOUT ROWID;" +
+            "INSERT INTO prefs VALUES ('K0', 0, 1, NULL);" +
+            "CREATE TRIGGER refuse BEFORE INSERT ON prefs BEGIN SELECT RAISE(ABORT, 'read only'); END;",
+    };
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
@@ -82,6 +105,27 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
         lock (_log) Assert.Contains(_log, line => line.Level == Log.Level.Warning && line.Message.Contains(aside, StringComparison.Ordinal));
         using var reopened = new SqlitePreferencesStore(StorePath);
         Assert.Equal(9, reopened.GetInt("TICKET", 0));
+    }
+
+    [Fact]
+    public void A_store_made_by_an_earlier_version_keeps_its_values()
+    {
+        using (var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText =
+                "PRAGMA journal_mode = WAL;" +
+                "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, int_value INTEGER, text_value TEXT) WITHOUT ROWID;" +
+                "INSERT INTO prefs VALUES ('TICKET', 0, 40, NULL), ('NICKNAME', 1, NULL, 'Mara');";
+            command.ExecuteNonQuery();
+        }
+
+        using var store = new SqlitePreferencesStore(StorePath);
+
+        Assert.True(store.IsPersistent);
+        Assert.Equal((40, "Mara"), (store.GetInt("TICKET", 0), store.GetString("NICKNAME", "")));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.corrupt-*"));
     }
 
     [Fact]
@@ -145,12 +189,12 @@ public sealed class SqlitePreferencesStoreTests : IDisposable
                     file.Write(Enumerable.Repeat((byte)0xA5, 3 * 4096).ToArray());
                 }
                 break;
-            case "foreign table":
+            default:
                 using (var connection = new SqliteConnection($"Data Source={StorePath};Pooling=False"))
                 {
                     connection.Open();
                     using var command = connection.CreateCommand();
-                    command.CommandText = "CREATE TABLE prefs (name TEXT, payload BLOB); INSERT INTO prefs VALUES ('K0', x'00');";
+                    command.CommandText = ForeignShapes[damage];
                     command.ExecuteNonQuery();
                 }
                 break;

@@ -137,3 +137,25 @@ public class GameArtTests
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(12), $"took {clock.Elapsed.TotalSeconds:0.0} s");
     }
 }
+
+public class WaitingCandidateArtTests
+{
+    // A pale haze around the figure reads as a grey smudge on the stage's light: the figure's see-through
+    // edge pixels are its own outline and its dark shadow, not a light glow (which left thousands).
+    public static TheoryData<int> CandidateIds => new(Enumerable.Range(0, CandidateManager.CandidateCount));
+
+    [Theory]
+    [MemberData(nameof(CandidateIds))]
+    public void The_waiting_candidate_has_no_pale_haze_around_the_figure(int candidateId)
+    {
+        var picture = CandidateArt.Waiting(candidateId, 0);
+        var pale = 0;
+        for (var y = 0; y < picture.Height; y++)
+        for (var x = 0; x < picture.Width; x++)
+        {
+            var c = picture.GetPixel(x, y);
+            if (c.A is > 0.05f and < 0.9f && 0.3f * c.R + 0.59f * c.G + 0.11f * c.B > 0.75f) pale++;
+        }
+        Assert.InRange(pale, 0, 1000);
+    }
+}

@@ -18,6 +18,22 @@ public class CandidateDefaultsTests
         Assert.Equal(zero.NickNameStrArray, d.NickNameStrArray);
     }
 
+    [Theory]
+    [InlineData(0, "#E74154", 99999, 0.8f, 0.5f)]
+    [InlineData(1, "#024B75", 0, 1.85f, 0.2f)]
+    [InlineData(2, "#027652", 79999, 1.2f, 0.3f)]
+    [InlineData(3, "#213264", 0, 1.2f, 0.3f)]
+    [InlineData(4, "#3A61AB", 0, 1.9f, 0.3f)]
+    [InlineData(5, "#645043", 0, 1.85f, 0.65f)]
+    [InlineData(6, "#533F63", 0, 1.25f, 0.45f)]
+    public void Each_candidate_has_its_colour_price_and_upgrade_money_parameters(int id, string colour, int price, float upgradeMoney, float whenFailed)
+    {
+        var d = CandidateManager.GetCandidateDefaultValue(id);
+
+        Assert.Equal((Votaro.Engine.Color.FromHex(colour), price, upgradeMoney, whenFailed),
+            (d.color, d.price, d.UpgradeMoneyParameter, d.UpgradeMoneyParameter_WhenFailed));
+    }
+
     [Fact]
     public void Every_call_builds_a_separate_record()
     {

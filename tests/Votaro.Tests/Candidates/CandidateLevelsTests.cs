@@ -111,6 +111,9 @@ public class CandidateLevelsTests
     [Theory]
     [InlineData(Field.Supporter, 0.96, false)]
     [InlineData(Field.Supporter, 0.94, true)]
+    // The deviation is rounded to five decimals first: 0.049996 counts as 0.05, 0.049994 as 0.04999.
+    [InlineData(Field.Voterate, 0.950004, true)]
+    [InlineData(Field.Voterate, 0.950006, false)]
     [InlineData(Field.Supporter, 1.06, true)]
     [InlineData(Field.Supporter, -1.0, true)]
     [InlineData(Field.Funds, 0.96, false)]

@@ -20,6 +20,23 @@ public class CandidateRecordsTests
     }
 
     [Fact]
+    public void A_saved_selection_of_no_candidate_is_warned_about_once_per_saved_id()
+    {
+        var lines = new List<string>();
+        using var sink = Votaro.Engine.Log.AddSink((_, message) => lines.Add(message));
+
+        PlayerPrefsHelper.SaveSelectedCandidateID(-17);
+        for (var i = 0; i < 5; i++) Assert.Equal(0, CandidateManager.GetSelectedCandidate().id);
+        PlayerPrefsHelper.SaveSelectedCandidateID(170);
+        CandidateManager.GetSelectedCandidate();
+
+        var warnings = lines.Where(l => l.Contains("no valid candidate", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("(saved id -17)", warnings[0]);
+        Assert.Contains("(saved id 170)", warnings[1]);
+    }
+
+    [Fact]
     public void The_first_request_creates_and_stores_a_level_one_record_and_later_ones_read_it_back()
     {
         using var random = ScriptedRandom.Install().Float(0.01f, -0.02f, 0.03f);

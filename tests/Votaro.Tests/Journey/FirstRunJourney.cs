@@ -42,7 +42,14 @@ internal static class FirstRunJourney
         game.Host.Advance(4f);
         game.Host.Tap($"Canvas/Panel_Quiz/Panel_Answers/Panel_Ans_{answer}");
         game.Host.Advance(9f);
-        game.TapNamed("Btn_ResultDone");
+        game.ContinueFromResult();
+    }
+
+    /// <summary>Taps the result card's done button: "Voting day" after the last day, else "Continue".</summary>
+    public static void ContinueFromResult(this JourneyHost game)
+    {
+        var votingDay = game.Host.Find("Canvas").FindDescendant("Btn_ResultDone_Votingdate");
+        game.TapNamed(votingDay is { activeInHierarchy: true } ? "Btn_ResultDone_Votingdate" : "Btn_ResultDone");
         game.Host.Advance(1f);
     }
 

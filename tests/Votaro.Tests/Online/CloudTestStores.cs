@@ -11,14 +11,15 @@ namespace Votaro.Tests.Online;
 
 public enum StoreKind { Local, Azurite, Offline, SilentServer }
 
-/// <summary>The emulator the CI script starts, and the emulator's well-known development account.</summary>
+/// <summary>The emulator the tests run against (see <see cref="AzuriteService"/>), and the emulator's well-known development account.</summary>
 internal static class Azurite
 {
     public const string Variable = "VOTARO_TEST_AZURITE";
-    public const string SkipReason = "Azurite is not running: set " + Variable + " to its connection string (.ci/run does).";
 
-    public static string? ConnectionString =>
-        Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } value ? value : null;
+    public static string SkipReason =>
+        $"No Azurite: {AzuriteService.Missing}. Install Node.js and npm once (apt-get install nodejs npm) and the tests start it.";
+
+    public static string? ConnectionString => AzuriteService.ConnectionString;
 
     private const string DevelopmentKey = "Eby8vdM02xNOcqFlqUwJPLlmEtlCDXJ1OUzFT50uSRZ6IFsuFq2UVErCz4I6tq/K1SZFPTOtr/KBHBeksoGMGw==";
 

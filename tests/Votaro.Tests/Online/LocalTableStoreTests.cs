@@ -112,13 +112,46 @@ public sealed class LocalTableStoreTests : IDisposable
         lock (lines) Assert.DoesNotContain(lines, line => line.Contains("TopSecretKey", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_file_that_is_not_a_table_store_leaves_the_game_offline()
+    public static TheoryData<string> DamagedFiles => new() { "not a database", "damaged pages" };
+
+    [Theory, MemberData(nameof(DamagedFiles))]
+    public async Task A_damaged_file_is_moved_aside_and_a_fresh_provisioned_store_starts(string damage)
     {
-        File.WriteAllText(Path.Combine(_folder, SqliteTableStore.FileName), "this is not a database, just some text that fills a page");
+        var path = Path.Combine(_folder, SqliteTableStore.FileName);
+        MakeDamagedFile(path, damage);
+        var original = File.ReadAllBytes(path);
 
         var store = CloudStoreFactory.Create(new GameSettings { CloudProvider = CloudProvider.Local }, _folder);
 
-        Assert.IsType<OfflineTableStore>(store);
+        Assert.IsType<SqliteTableStore>(store);
+        var aside = Assert.Single(Directory.GetFiles(_folder, SqliteTableStore.FileName + ".corrupt-*"), f => !f.EndsWith("-wal", StringComparison.Ordinal));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        var board = await new CloudTableClient(store).GetRootingForDataList();
+        Assert.Equal(7, board!.Count);
+        Assert.All(board, row => Assert.Equal(0, row.Points));
+    }
+
+    private static void MakeDamagedFile(string path, string damage)
+    {
+        if (damage == "not a database")
+        {
+            File.WriteAllText(path, "this is not a database, just some text that fills a page" + new string('x', 5000));
+            return;
+        }
+        var filled = CloudTestContext.ForFolder(Path.GetDirectoryName(path)!);
+        for (var i = 0; i < 300; i++)
+            filled.PlantAsync("1,0", i.ToString(System.Globalization.CultureInfo.InvariantCulture), ("AnsData", new string('a', 200))).GetAwaiter().GetResult();
+        SqliteConnection.ClearAllPools();
+        using (var checkpoint = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            checkpoint.Open();
+            using var command = checkpoint.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            command.ExecuteNonQuery();
+        }
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Write);
+        // Page 1 (the header) stays readable; the tree pages behind it are overwritten.
+        file.Position = 4096;
+        file.Write(Enumerable.Repeat((byte)0xA5, 3 * 4096).ToArray());
     }
 }

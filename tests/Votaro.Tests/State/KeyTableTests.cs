@@ -118,6 +118,8 @@ public sealed class KeyTableTests : SavedStateTest
         // Online opponents
         new(nameof(P.OnlineOpponentInfoData), "ONLINEOPPONENTINFODATA", () => P.LoadOnlineOpponentInfoData(), null),
         new(nameof(P.OnlineOpponentInfoLoadDatetime), "ONLINEOPPONENTINFOLOADDATETIME", () => P.LoadOnlineOpponentInfoLoadDatetime(), Default2008),
+        // The finished run waiting for its result screen
+        new(nameof(P.PendingRunResult), "PENDINGRUNRESULT", () => P.LoadPendingRunResult(), null),
     ];
 
     public static TheoryData<string> KeyFields => new(Table.Select(row => row.Field));

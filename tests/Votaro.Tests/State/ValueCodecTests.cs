@@ -22,11 +22,23 @@ public sealed class ValueCodecTests : SavedStateTest
     [Fact]
     public void Universal_time_is_stored_as_local_time()
     {
-        var utc = new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+        // A zone of its own, 5:30 ahead and without summer time, so that the test means something on a UTC machine.
+        var zone = Environment.GetEnvironmentVariable("TZ");
+        Environment.SetEnvironmentVariable("TZ", "Asia/Kolkata");
+        TimeZoneInfo.ClearCachedData();
+        try
+        {
+            P.SaveEnergyJarPreDatetime(new DateTime(2024, 1, 1, 12, 0, 0, DateTimeKind.Utc));
 
-        P.SaveEnergyJarPreDatetime(utc);
-
-        Assert.Equal(utc.ToLocalTime(), P.LoadEnergyJarPreDatetime());
+            var read = P.LoadEnergyJarPreDatetime();
+            Assert.Equal(new DateTime(2024, 1, 1, 17, 30, 0), read);
+            Assert.Equal(DateTimeKind.Local, read.Kind);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("TZ", zone);
+            TimeZoneInfo.ClearCachedData();
+        }
     }
 
     [Fact]

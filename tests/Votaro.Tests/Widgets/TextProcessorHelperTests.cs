@@ -46,6 +46,8 @@ public class TextProcessorHelperTests
     [InlineData(0.5f, false, "50", null)]
     [InlineData(0.01f, false, "1", null)]
     [InlineData(0.012345f, false, "1.23", null)]
+    [InlineData(0.12125f, false, "12.12", null)]
+    [InlineData(0.12135f, false, "12.14", null)]
     [InlineData(-0.02f, true, "2", "-")]
     [InlineData(-0.02f, false, "0", null)]
     [InlineData(0f, true, "0", "+")]
@@ -90,10 +92,16 @@ public class TextProcessorHelperTests
     [Fact]
     public void A_panel_missing_its_texts_is_left_alone()
     {
-        var panel = Panel();
+        var panel = Panel("Text_Percent");
+        var other = TextOf(panel, "Text_Percent");
+        other.text = "%";
 
         TextProcessorHelper.NumberProcessor_EN(12, panel, true);
         TextProcessorHelper.PercentageProcessor(0.5f, panel, true);
+
+        Assert.Equal("%", other.text);
+        Assert.True(other.node.activeSelf);
+        Assert.Equal(["Text_Percent"], panel.children.Select(c => c.name));
     }
 }
 

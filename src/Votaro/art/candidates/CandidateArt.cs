@@ -40,16 +40,21 @@ internal static class CandidateArt
     public static Painter Waiting(int candidateId, int index)
     {
         var (pose, mood) = WaitingVariant(candidateId, index);
+        return Figure(candidateId, pose, mood);
+    }
+
+    /// <summary>The candidate from the waist up in a pose and mood, on a clear backdrop.</summary>
+    public static Painter Figure(int candidateId, Pose pose, Expression mood)
+    {
         var look = CandidateLooks.Look(candidateId).WithMood(mood) with { Tilt = pose.Tilt };
         var picture = new Painter(WaitingWidth, WaitingHeight);
         var c = new Canvas(picture).Move(HeadCentre.X, HeadCentre.Y);
         var head = c.Rotate(look.Tilt, 0, 90).Move(0, 90).Scale(HeadScale).Move(0, -90);
         var bottom = WaitingHeight - HeadCentre.Y + 10;
-        // A soft shadow of the body and head on the backdrop behind, and a glow of stage light around
-        // them so that dark suits stand out from the dark hall.
+        // A soft shadow of the body and head on the backdrop behind; the stage's spotlight behind the
+        // lectern lets dark suits stand out from the dark hall.
         var silhouette = Outfits.TorsoShape(bottom) | FaceParts.HeadShape(look.Face).Grow(16).Scale(HeadScale, 0, 90);
         c.Shadow(silhouette, 12, 14, 12, Palette.Shadow.WithAlpha(0.25f));
-        c.Shadow(silhouette.Grow(4), -3, -5, 5, Palette.Paper.WithAlpha(0.55f));
         HairStyles.Back(head, look);
         Headwear.Back(head, look);
         Outfits.Body(c, look, bottom);

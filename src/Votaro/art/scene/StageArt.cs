@@ -23,10 +23,10 @@ internal static class StageArt
         var wallBottom = ColorTools.Hex("#4A3D8F");
         c.Fill(Shapes.Rect(0, 0, Width, Height), Paint.Vertical(0, Row(-1), wallTop, wallBottom));
 
-        // Soft halo behind the candidate's head and a ring of little lights around it.
+        // A spotlight's pool of warm light on the wall behind the candidate's head, in a ring of little lights.
         var halo = new Vector2(540, Row(1.9f));
         c.Fill(Shapes.Circle(halo.X, halo.Y, 520), Paint.Radial(halo, 520, ColorTools.Hex("#8C7BE8").WithAlpha(0.65f), ColorTools.Hex("#8C7BE8").WithAlpha(0f)));
-        c.Fill(Shapes.Circle(halo.X, halo.Y, 330), Paint.Radial(halo, 330, ColorTools.Hex("#B3A6FF"), ColorTools.Hex("#6A5CC8")), 0.6f);
+        c.Fill(Shapes.Circle(halo.X, halo.Y, 330), Paint.Radial(halo, 330, ColorTools.Hex("#FFF4DC"), ColorTools.Hex("#7F6FDC")), 0.75f);
         c.Fill(Shapes.Circle(halo.X, halo.Y, 330).Outline(14), ColorTools.Hex("#B7A9FF"), 0.55f);
         for (var i = 0; i < 24; i++)
         {

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using SQLitePCL;
+using Votaro.Engine;
 
 namespace Votaro.Online.Store;
 
@@ -13,6 +14,10 @@ namespace Votaro.Online.Store;
 public sealed class SqliteTableStore : ICloudTableStore
 {
     public const string FileName = "cloud-table.db";
+
+    // SQLite result codes that mean the file's content is damaged.
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
 
     private readonly string _connectionString;
     private readonly string _tableName;
@@ -30,11 +35,26 @@ public sealed class SqliteTableStore : ICloudTableStore
         _tableName = tableName;
     }
 
-    /// <summary>Opens the store in the data folder, creating and provisioning the file the first time.</summary>
+    /// <summary>
+    /// Opens the store in the data folder, creating and provisioning the file the first time. A
+    /// damaged file is moved aside and a fresh one provisioned in its place.
+    /// </summary>
     public static SqliteTableStore Open(string dataFolder, string tableName)
     {
-        var store = new SqliteTableStore(Path.Combine(dataFolder, FileName), tableName);
-        store.EnsureProvisioned();
+        var path = Path.Combine(dataFolder, FileName);
+        var store = new SqliteTableStore(path, tableName);
+        try
+        {
+            store.EnsureProvisioned();
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
+        {
+            // Pooled connections still hold the damaged file.
+            SqliteConnection.ClearAllPools();
+            var aside = DamagedFile.MoveAside(path);
+            Log.Warning($"Cloud: the local table store {path} is damaged ({e.Message}); moved it to {aside} and started a fresh one.");
+            store.EnsureProvisioned();
+        }
         return store;
     }
 
@@ -143,6 +163,8 @@ public sealed class SqliteTableStore : ICloudTableStore
     private void EnsureProvisioned()
     {
         using var connection = Open();
+        if (Scalar(connection, "PRAGMA quick_check") is not "ok")
+            throw new SqliteException("the file failed its integrity check", SqliteCorrupt);
         Execute(connection, null, "PRAGMA journal_mode = WAL");
         using var transaction = connection.BeginTransaction();
         Execute(connection, transaction, "CREATE TABLE IF NOT EXISTS tables (name TEXT PRIMARY KEY) WITHOUT ROWID");
@@ -206,6 +228,13 @@ public sealed class SqliteTableStore : ICloudTableStore
         write.Parameters.AddWithValue("$etag", Guid.NewGuid().ToString("N"));
         write.Parameters.AddWithValue("$properties", SqlitePropertyCodec.Encode(merged));
         write.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     private static void Execute(SqliteConnection connection, SqliteTransaction? transaction, string sql)

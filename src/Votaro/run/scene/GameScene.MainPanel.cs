@@ -56,7 +56,8 @@ public static partial class GameScene
         panels.Panel_Supporter_Main = ValueChip(panel, 0, "SUPPORTERS", "Supporter", percentage: false, out panels.Image_MainSupporterIcon);
         panels.Panel_Funds_Main = ValueChip(panel, 1, "FUNDS", "Funds", percentage: false, out panels.Image_MainFundsIcon);
         panels.Panel_Voterate_Main = ValueChip(panel, 2, "VOTE RATE", "Voterate", percentage: true, out panels.Image_MainVoterateIcon);
-        var mark = UiBuild.Place(panel, "Image_Main_IsRootingFor", UiBuild.TopLeft, UiBuild.Centre, new Vector2(8f, -4f), new Vector2(60f, 60f));
+        // Inside the panel's top-right corner, clear of the vote-rate caption and of the panel's edge.
+        var mark = UiBuild.Place(panel, "Image_Main_IsRootingFor", UiBuild.TopRight, UiBuild.TopRight, new Vector2(-16f, -14f), new Vector2(56f, 56f));
         panels.Image_Main_IsRootingFor = UiParts.Image(mark, Color.White, GameSprites.RootingForMark);
     }
 

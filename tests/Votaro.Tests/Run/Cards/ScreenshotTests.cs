@@ -1,5 +1,6 @@
 using System.Numerics;
 using Votaro.Engine;
+using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
 using Votaro.Platform;
 using Votaro.Run;
@@ -151,18 +152,29 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [Fact]
-    public void The_desktop_sheet_says_where_the_copy_went_in_a_toast_that_fades_away()
+    public void The_desktop_sheet_says_where_the_copy_went_in_a_toast_that_covers_no_button_and_fades_away()
     {
         var pictures = Path.Combine(_h.CacheFolder, "Pictures");
-        Directory.CreateDirectory(pictures);
         var source = Path.Combine(_h.CacheFolder, "shared img.png");
+        Directory.CreateDirectory(_h.CacheFolder);
         File.WriteAllText(source, "png");
+        TakePicture();
+        _h.InFrame(Shot.EnablePhoto);
+        _h.Host.Advance(1.2f);
 
-        _h.InFrame(() => new DesktopShareSheet(_h.CacheFolder, picturesFolder: () => pictures).Share(source, "#Votaro", "#Votaro", "#Votaro"));
+        _h.InFrame(() => new DesktopShareSheet(picturesFolder: () => pictures).Share(source, "#Votaro", "#Votaro", "#Votaro"));
 
         var toast = _h.Host.Find("Canvas/" + ShareToast.NodeName);
-        Assert.StartsWith("Saved to " + pictures, CardsHost.TextOf(toast.Find("Text")!));
+        Assert.Matches(@"^Saved to Pictures/Votaro/Votaro [0-9-]+ [0-9.]+\.png$", CardsHost.TextOf(toast.Find("Text")!));
+        var covered = _h.Host.Find("Canvas").GetComponentsInChildren<Button>()
+            .Select(b => b.node).Append(Shot.Image_PhotoOuter.node)
+            .Where(n => Overlap(n.rectTransform!.GetWorldCorners(), toast.rectTransform!.GetWorldCorners()))
+            .Select(n => n.name);
+        Assert.Empty(covered);
         _h.Host.Advance(ShareToast.ShowSeconds + ShareToast.FadeSeconds + 0.1f);
         Assert.Null(_h.Host.TryFind("Canvas/" + ShareToast.NodeName));
     }
+
+    private static bool Overlap(RectCorners a, RectCorners b) =>
+        a.BottomLeft.X < b.TopRight.X && b.BottomLeft.X < a.TopRight.X && a.BottomLeft.Y < b.TopRight.Y && b.BottomLeft.Y < a.TopRight.Y;
 }

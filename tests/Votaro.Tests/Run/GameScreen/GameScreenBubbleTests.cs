@@ -33,6 +33,20 @@ public class GameScreenBubbleTests
     }
 
     [Fact]
+    public void A_click_quicker_than_a_frame_opens_the_question_of_a_bubble()
+    {
+        using var screen = new GameScreenHost();
+        screen.SaveStartedRun(run => run.NormalQuizArray = [6, 2, 9]);
+        screen.Open();
+        screen.Host.Advance(3.1f);
+
+        screen.Host.QuickClick("World/Sprite_QuizIcon0");
+
+        Assert.True(screen.Game.Panel_Quiz.activeSelf);
+        Assert.Equal(6, screen.Game.NormalQuizReceiver.mNormalQuiz!.id);
+    }
+
+    [Fact]
     public void A_tap_beside_the_bubbles_opens_nothing()
     {
         using var screen = new GameScreenHost().Open();

@@ -170,6 +170,41 @@ public class GameScreenFlowTests
     }
 
     [Fact]
+    public void The_back_key_pressed_after_a_shot_during_the_answer_animation_waits_for_the_photo_view()
+    {
+        using var screen = new GameScreenHost();
+        screen.SaveStartedRun(run => run.EventDays = 0);
+        screen.Open();
+        screen.Game.EventThresholdDays = 100;
+        var shot = screen.Game.ScreenshotReceiver;
+        screen.TapBubble();
+        screen.TapAnswer("Panel_Quiz", 0);
+        screen.Host.Advance(0.6f);
+        screen.Host.Tap("Canvas/Panel_Screenshot/Panel_Shutter/Button_Shutter");
+        screen.Host.Advance(0.75f);
+
+        screen.Host.PressBack();
+        Assert.False(screen.Game.Panel_Result.activeSelf);
+        Assert.False(shot.IsPhotoViewShown);
+        Assert.True(shot.IsShot);
+
+        screen.Host.Advance(5f);
+        Assert.True(shot.IsPhotoViewShown);
+        Assert.False(screen.Game.Panel_Result.activeSelf);
+        screen.Host.PressBack();
+        Assert.False(shot.IsPhotoViewShown);
+        Assert.True(screen.Game.Panel_Result.activeSelf);
+
+        screen.Host.Advance(5f);
+        Assert.True(screen.Game.Panel_Result.activeSelf);
+        Assert.False(shot.node.activeSelf);
+        screen.Game.ClickResultDone();
+        screen.Host.Advance(5f);
+        Assert.Equal(1, screen.Saved.EventDays);
+        Assert.False(screen.Game.Panel_Result.activeSelf);
+    }
+
+    [Fact]
     public void No_on_the_exit_panel_stays_in_the_run()
     {
         using var screen = new GameScreenHost().Open();

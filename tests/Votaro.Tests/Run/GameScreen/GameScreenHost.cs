@@ -98,6 +98,13 @@ internal sealed class GameScreenHost : IDisposable
         Host.Advance(6f);
     }
 
+    /// <summary>Plays a question to its result card and takes the card's done button.</summary>
+    public void PlayDay(int answer)
+    {
+        PlayQuestion(answer);
+        Game.ClickResultDone();
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -179,4 +179,77 @@ public class GameScreenPanelsTests
         }
         Assert.InRange(largest, 1.1f, 1.26f);
     }
+
+    [Fact]
+    public void The_last_day_pulse_swings_around_the_days_own_size_after_the_day_is_spent()
+    {
+        using var screen = new GameScreenHost();
+        screen.SaveStartedRun(run => run.remainingNumberofDays = 2);
+        screen.Open();
+        screen.PlayDay(0);
+        var days = screen.Game.GamesCandidateReceiver.Text_Days.transform;
+
+        screen.Host.Advance(2f);
+        Assert.True(screen.Game.GamesCandidateReceiver.IsLastDayPulsing);
+        var (smallest, largest) = (float.MaxValue, 0f);
+        for (var i = 0; i < 120; i++)
+        {
+            screen.Host.Frame();
+            smallest = MathF.Min(smallest, days.localScale.X);
+            largest = MathF.Max(largest, days.localScale.X);
+        }
+        Assert.InRange(smallest, 0.74f, 0.95f);
+        Assert.InRange(largest, 1.1f, 1.26f);
+    }
+
+    [Fact]
+    public void The_counted_figures_are_never_drawn_smaller_than_their_own_size()
+    {
+        using var screen = new GameScreenHost();
+        screen.SaveStartedRun(run => run.supporterOnGame = 950_000_000);
+        screen.Open();
+        screen.PlayDay(0);
+        var panels = screen.Game.GamesCandidateReceiver;
+        var figures = new[] { panels.Panel_Supporter_Main, panels.Panel_Funds_Main, panels.Panel_Voterate_Main };
+        var texts = figures.SelectMany(f => f.GetComponentsInChildren<Text>(includeInactive: true)).ToArray();
+        var sizes = texts.Select(t => t.fontSize).ToArray();
+
+        var (smallest, largest) = (float.MaxValue, 0f);
+        for (var i = 0; i < 150; i++)
+        {
+            screen.Host.Frame();
+            foreach (var figure in figures)
+            {
+                smallest = MathF.Min(smallest, figure.transform.localScale.X);
+                largest = MathF.Max(largest, figure.transform.localScale.X);
+            }
+            Assert.Equal(sizes, texts.Select(t => t.fontSize));
+        }
+        Assert.True(smallest >= 1f, $"a figure shrank to {smallest}");
+        Assert.True(largest > 1.2f, "the figures no longer punch");
+    }
+
+    [Fact]
+    public void The_cheering_badge_sits_inside_the_value_panel_clear_of_its_captions_and_values()
+    {
+        using var screen = new GameScreenHost().Open();
+        var panel = screen.Host.Find("Canvas/Panel_Main/Panel_CandidateValue");
+        var badge = panel.FindDescendant("Image_Main_IsRootingFor")!.rectTransform!.GetWorldCorners();
+        var inside = panel.rectTransform!.GetWorldCorners();
+
+        Assert.True(badge.BottomLeft.X >= inside.BottomLeft.X && badge.TopRight.X <= inside.TopRight.X, "badge pokes out sideways");
+        Assert.True(badge.BottomLeft.Y >= inside.BottomLeft.Y && badge.TopRight.Y <= inside.TopRight.Y, "badge pokes out of the top or bottom");
+        foreach (var text in panel.GetComponentsInChildren<Text>())
+        {
+            if (text.text.Length == 0) continue;
+            var box = text.rectTransform!.GetWorldCorners();
+            var inked = text.GetLayout().Lines.Max(l => l.Width);
+            var (left, right) = text.alignment is TextAnchor.MiddleLeft or TextAnchor.UpperLeft or TextAnchor.LowerLeft
+                ? (box.BottomLeft.X, box.BottomLeft.X + inked)
+                : ((box.BottomLeft.X + box.TopRight.X - inked) / 2f, (box.BottomLeft.X + box.TopRight.X + inked) / 2f);
+            var apart = badge.BottomLeft.X >= right || badge.TopRight.X <= left
+                || badge.BottomLeft.Y >= box.TopRight.Y || badge.TopRight.Y <= box.BottomLeft.Y;
+            Assert.True(apart, $"badge covers '{text.text}'");
+        }
+    }
 }

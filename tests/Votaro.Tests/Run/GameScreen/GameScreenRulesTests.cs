@@ -151,4 +151,12 @@ public class CandidateStandingsTests
     [InlineData(2f, 2f, 2f, CandidateStandings.NoLeader)]
     public void Only_a_strict_leader_leads(float a, float b, float c, int leader) =>
         Assert.Equal(leader, CandidateStandings.Leader(a, b, c));
+
+    [Theory]
+    [InlineData(100_000_001L, 100_000_000L, 0L, 0)]
+    [InlineData(100_000_000L, 100_000_001L, 100_000_000L, 1)]
+    [InlineData(9_007_199_254_740_993L, 9_007_199_254_740_992L, 9_007_199_254_740_992L, 0)]
+    [InlineData(100_000_000L, 100_000_000L, 99_999_999L, CandidateStandings.NoLeader)]
+    public void Stored_counts_that_single_precision_cannot_tell_apart_still_have_a_leader(long a, long b, long c, int leader) =>
+        Assert.Equal(leader, CandidateStandings.Leader(a, b, c));
 }

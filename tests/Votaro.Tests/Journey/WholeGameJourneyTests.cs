@@ -1,0 +1,40 @@
+using Votaro.Menu;
+using Votaro.Run;
+using Votaro.State;
+using Votaro.Tests.Fakes;
+
+namespace Votaro.Tests.Journey;
+
+/// <summary>A new player's whole first game, screen by screen, as the real scenes lead from one to the next.</summary>
+[Collection(GlobalStateCollection.Name)]
+public class WholeGameJourneyTests
+{
+    [Fact]
+    public void A_new_player_plays_the_first_campaign_from_the_disclaimer_through_the_result_and_the_tutorial_to_the_menu()
+    {
+        using var game = new JourneyHost().Launch();
+        game.Store.SetInt(PlayerPrefsHelper.ABTestGroup, 0);
+        game.PassDisclaimer(FirstChoiceScene.Name);
+        game.ChooseFirstCandidate(1);
+        game.StartFirstCampaign();
+        var days = game.Controller<GamesManager>().Run.remainingNumberofDays;
+
+        Assert.Equal(days, game.PlayCampaign(answer: 0));
+        game.PassVotingDay();
+        var won = game.PassVoteCount();
+        Assert.Equal(won, PlayerPrefsHelper.LoadCandidate(1)!.isWin);
+
+        game.SpinTheWheel();
+        Assert.True(PlayerPrefsHelper.LoadTicket() > 0, "the run and the wheel paid tickets");
+        game.LeaveResult(TutorialScene.AfterGameName);
+        game.FinishTutorial();
+
+        Assert.True(PlayerPrefsHelper.LoadFinishTutorial());
+        var saved = PlayerPrefsHelper.LoadCandidate(1)!;
+        Assert.Equal((won ? 1 : 0, won ? 0 : 1), (saved.win, saved.lose));
+        Assert.False(saved.isGameStart);
+        Assert.Null(PlayerPrefsHelper.LoadPendingRunResult());
+        game.Host.Advance(3f);
+        Assert.True(game.IsShown("Canvas/Btn_Play"));
+    }
+}
