@@ -21,6 +21,12 @@ public sealed class ArtCacheTests : IDisposable
     private Sprite[] DrawSheet()
     {
         Interlocked.Increment(ref _draws);
+        return Sheet();
+    }
+
+    // The picture as drawn, uncounted: what every load is compared with.
+    private static Sprite[] Sheet()
+    {
         var rgba = new byte[4 * 2 * 4];
         for (var i = 0; i < rgba.Length; i++) rgba[i] = (byte)(i * 7);
         var texture = new Texture(4, 2, rgba, "sheet") { Smooth = false };
@@ -57,13 +63,14 @@ public sealed class ArtCacheTests : IDisposable
     public void A_later_launch_loads_the_kept_picture_instead_of_drawing_it_and_reads_pixels_only_when_needed()
     {
         var drawn = Through(Kept(ArtV1));
+        Assert.False(drawn[0].Texture.HoldsPixels); // on disk now: let go until needed
         var loaded = Through(Kept(ArtV1));
 
         Assert.Equal(1, _draws);
         Assert.False(loaded[0].Texture.HoldsPixels);
-        AssertSameArt(drawn, loaded);
+        AssertSameArt(Sheet(), loaded);
         Assert.True(loaded[0].Texture.ReleasePixels());
-        Assert.Equal(drawn[0].Texture.Rgba, loaded[0].Texture.Rgba); // read back from the file
+        Assert.Equal(Sheet()[0].Texture.Rgba, loaded[0].Texture.Rgba); // read back from the file
     }
 
     [Fact]
@@ -73,12 +80,12 @@ public sealed class ArtCacheTests : IDisposable
         var oldFolder = Path.Combine(_data, ArtCache.FolderName, ArtV1.ToString("N"));
         Assert.True(Directory.Exists(oldFolder));
 
-        AssertSameArt(DrawSheet(), Through(Kept(ArtV2)));
+        AssertSameArt(Sheet(), Through(Kept(ArtV2)));
 
-        Assert.Equal(3, _draws);
+        Assert.Equal(2, _draws);
         Assert.False(Directory.Exists(oldFolder));
         Through(Kept(ArtV2));
-        Assert.Equal(3, _draws);
+        Assert.Equal(2, _draws);
     }
 
     public static TheoryData<string> Damages => new() { "cut short", "description changed", "pixels changed", "another picture's file", "empty", "grown" };
@@ -88,7 +95,8 @@ public sealed class ArtCacheTests : IDisposable
     public void A_damaged_kept_picture_is_logged_drawn_again_and_rewritten(string damage)
     {
         var cache = Kept(ArtV1);
-        var expected = Through(cache);
+        Through(cache);
+        var expected = Sheet();
         var file = cache.FileFor("sheets/test")!;
         var bytes = File.ReadAllBytes(file);
         switch (damage)
