@@ -52,6 +52,8 @@ public static class GameStartup
     /// <summary>Closes what <see cref="Install"/> opened; the host calls it once the window has closed.</summary>
     public static void Shutdown()
     {
+        // Pictures drawn in a short session are kept for the next one.
+        ArtCache.Current.FinishWrites(TimeSpan.FromSeconds(5));
         s_store?.Dispose();
         s_store = null;
     }

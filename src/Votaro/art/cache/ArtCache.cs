@@ -62,12 +62,13 @@ public sealed class ArtCache : IGeneratedAssetCache
 
     public object? GetOrGenerate(string path, Func<string, object?> generate) => GetOrMake(path, () => generate(path));
 
-    /// <summary>Waits for the pictures being written to disk (tests, and before the process ends).</summary>
-    public void FinishWrites()
+    /// <summary>Waits, up to <paramref name="patience"/> (default: as long as it takes), for the pictures being written to disk.</summary>
+    public void FinishWrites(TimeSpan? patience = null)
     {
         Task[] pending;
         lock (_writes) pending = _writes.ToArray();
-        Task.WaitAll(pending);
+        if (!Task.WaitAll(pending, patience ?? Timeout.InfiniteTimeSpan))
+            Log.Warning("ArtCache: some pictures were still being kept when the game closed; they will be drawn again.");
     }
 
     /// <summary>The file a key is kept in: the key made safe for a file name, with a checksum of the key against clashes.</summary>
