@@ -24,6 +24,7 @@ public sealed class DesktopRun(DesktopHost host, DesktopOptions options, GameSet
             return Program.ExitUsage;
         }
         if (!host.Loop.Open(scene)) return Program.ExitFailure;
+        host.Loop.AtEndOfFrame(GameStartup.FirstScreenShown);
 
         switch (options.Mode)
         {

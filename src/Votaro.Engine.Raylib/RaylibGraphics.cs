@@ -17,6 +17,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     private readonly TextureCache _textures = new();
     private readonly Dictionary<GlyphPage, GlyphPageTexture> _glyphPages = new();
     private readonly ClipStack _clips = new();
+    private readonly LazyScissor _scissor = new();
     private GlyphPageTexture? _lastPage;
     private int _frame;
     private RectInt _window;
@@ -39,8 +40,9 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
         {
             Log.Warning("A frame ended with clips still pushed.");
             _clips.Clear();
-            RL.EndScissorMode();
         }
+        if (_scissor.Applied is not null) RL.EndScissorMode();
+        _scissor.Reset();
         RL.EndBlendMode();
     }
 
@@ -52,14 +54,14 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
 
     public void DrawTexturedQuad(Texture texture, Rect sourcePixels, in Quad corners, Color tint)
     {
-        if (tint.A <= 0f || !IsVisible(corners)) return;
+        if (tint.A <= 0f || !Admit(corners)) return;
         var gpu = _textures.Get(texture);
         QuadEmitter.Emit(gpu.Id, corners, gpu.Uv(sourcePixels.Min), gpu.Uv(sourcePixels.Max), tint);
     }
 
     public void FillQuad(in Quad corners, Color color)
     {
-        if (color.A <= 0f || !IsVisible(corners)) return;
+        if (color.A <= 0f || !Admit(corners)) return;
         if (_lastPage is { } page)
             QuadEmitter.Emit(page.Id, corners, page.WhiteUv, page.WhiteUv, color);
         else
@@ -91,26 +93,17 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
                 var x1 = x0 + glyph.Source.Width * scale;
                 var y1 = y0 + glyph.Source.Height * scale;
                 var quad = new Quad(Place(x0, y0), Place(x1, y0), Place(x1, y1), Place(x0, y1));
-                if (IsVisible(quad) && Page(face, glyph.Page) is { } page)
+                if (Admit(quad) && Page(face, glyph.Page) is { } page)
                     QuadEmitter.Emit(page.Id, quad, glyph.Source.Min / GlyphPage.Size, glyph.Source.Max / GlyphPage.Size, color);
             }
             pen += glyph.Advance * scale;
         }
     }
 
-    public void PushClip(Rect clip)
-    {
-        var s = _clips.Push(clip);
-        RL.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
-    }
+    // Clips only change what later quads are checked against; the scissor itself is set in Admit.
+    public void PushClip(Rect clip) => _clips.Push(clip);
 
-    public void PopClip()
-    {
-        var wasEmpty = _clips.IsEmpty;
-        var outer = _clips.Pop();
-        if (outer is { } s) RL.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
-        else if (!wasEmpty) RL.EndScissorMode();
-    }
+    public void PopClip() => _clips.Pop();
 
     public void Dispose()
     {
@@ -121,16 +114,24 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
 
     /// <summary>
     /// False when the quad lies wholly outside the clip in force (or the window, as it was when the frame
-    /// began): such quads would draw nothing, yet each one can cost a texture switch.
+    /// began): such quads would draw nothing, yet each one can cost a texture switch. A quad that is drawn
+    /// gets the scissor it needs first.
     /// </summary>
-    private bool IsVisible(in Quad q)
+    private bool Admit(in Quad q)
     {
-        var area = _clips.Current ?? _window;
+        var clip = _clips.Current;
+        var area = clip ?? _window;
         var minX = MathF.Min(MathF.Min(q.TopLeft.X, q.TopRight.X), MathF.Min(q.BottomRight.X, q.BottomLeft.X));
         var maxX = MathF.Max(MathF.Max(q.TopLeft.X, q.TopRight.X), MathF.Max(q.BottomRight.X, q.BottomLeft.X));
         var minY = MathF.Min(MathF.Min(q.TopLeft.Y, q.TopRight.Y), MathF.Min(q.BottomRight.Y, q.BottomLeft.Y));
         var maxY = MathF.Max(MathF.Max(q.TopLeft.Y, q.TopRight.Y), MathF.Max(q.BottomRight.Y, q.BottomLeft.Y));
-        return maxX > area.X && minX < area.X + area.Width && maxY > area.Y && minY < area.Y + area.Height;
+        if (!(maxX > area.X && minX < area.X + area.Width && maxY > area.Y && minY < area.Y + area.Height)) return false;
+        if (_scissor.MustChange(clip, minX, minY, maxX, maxY, out var next))
+        {
+            if (next is { } s) RL.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
+            else RL.EndScissorMode();
+        }
+        return true;
     }
 
     /// <summary>The page's texture, brought up to date; null when the face has no such page (a font with no glyphs at all).</summary>

@@ -12,6 +12,12 @@ internal static class SmoothSampling
     public static void Apply(ref Texture2D texture)
     {
         RL.GenTextureMipmaps(ref texture);
+        Filter(texture);
+    }
+
+    /// <summary>Sets the sampling of a texture that already has its mipmaps.</summary>
+    public static void Filter(Texture2D texture)
+    {
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
     }

@@ -46,6 +46,8 @@ internal sealed class TextureCache : IDisposable
         }
         entry = Upload(texture);
         _entries[texture.Id] = entry;
+        // The GPU holds the pixels now; a texture that can read them again need not keep a copy.
+        texture.ReleasePixels();
         return entry.Image;
     }
 
@@ -107,16 +109,21 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D UploadOwn(Texture texture)
     {
-        var gpu = WithPremultipliedPixels(texture, pixels =>
+        int width = texture.Width, height = texture.Height;
+        var levels = texture.Smooth ? MipChain.Levels(width, height) : 1;
+        var length = texture.Smooth ? MipChain.Length(width, height) : width * height * 4;
+        // Not pooled: these are the biggest pictures, uploaded once, and a pool would keep their buffers for good.
+        var pixels = GC.AllocateUninitializedArray<byte>(length);
+        TexturePixels.WritePremultiplied(texture, 0, pixels);
+        if (texture.Smooth) MipChain.Build(pixels, width, height);
+        Texture2D gpu;
+        fixed (byte* p = pixels)
         {
-            fixed (byte* p = pixels)
-            {
-                var image = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                return RL.LoadTextureFromImage(image);
-            }
-        });
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            gpu = RL.LoadTextureFromImage(image);
+        }
         if (texture.Smooth)
-            SmoothSampling.Apply(ref gpu);
+            SmoothSampling.Filter(gpu);
         else
             RL.SetTextureFilter(gpu, TextureFilter.Point);
         RL.SetTextureWrap(gpu, TextureWrap.Clamp);

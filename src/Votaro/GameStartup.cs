@@ -44,6 +44,7 @@ public static class GameStartup
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);
+        ArtWarmer.UseCache(Resources.Store, ArtCache.In(dataFolder, ArtCache.ArtIdentity));
         // A run that ended but was killed before its result screen booked it is booked now, before the first
         // screen; tickets a killed game left on the gambling table go back to the balance.
         Run.FinishedRunRecovery.BookUnfinishedResult();
@@ -53,9 +54,14 @@ public static class GameStartup
     /// <summary>Closes what <see cref="Install"/> opened; the host calls it once the window has closed.</summary>
     public static void Shutdown()
     {
+        // Pictures drawn in a short session are kept for the next one.
+        ArtCache.Current.FinishWrites(TimeSpan.FromSeconds(5));
         s_store?.Dispose();
         s_store = null;
     }
+
+    /// <summary>Draws the rest of the pictures in the background; the host calls it once the first screen shows.</summary>
+    public static void FirstScreenShown() => ArtWarmer.Start(Resources.Store);
 
     /// <summary>
     /// Adds the persistent services to a scene being built. The first scene's copies become the kept

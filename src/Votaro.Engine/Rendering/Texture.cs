@@ -3,18 +3,33 @@ namespace Votaro.Engine.Rendering;
 /// <summary>
 /// A picture held as RGBA pixels (row 0 at the top). Backends upload it on first use and again
 /// whenever <see cref="Version"/> changes; <see cref="Id"/> is unique per texture in the process.
+/// A texture with a pixel source reads its pixels only when they are first needed, and may let go of
+/// them once they are on the GPU (<see cref="ReleasePixels"/>): asked again, it reads them again.
 /// </summary>
 public sealed class Texture
 {
     private static int _nextId;
 
-    public Texture(int width, int height, byte[] rgba, string name = "")
+    private readonly object _gate = new();
+    private byte[]? _rgba;
+    private Func<byte[]>? _source;
+
+    public Texture(int width, int height, byte[] rgba, string name = "") : this(width, height, name)
+    {
+        _rgba = Checked(rgba);
+    }
+
+    /// <summary>A texture whose pixels <paramref name="source"/> reads when they are first needed.</summary>
+    public Texture(int width, int height, Func<byte[]> source, string name = "") : this(width, height, name)
+    {
+        _source = source;
+    }
+
+    private Texture(int width, int height, string name)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
-        if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
         Width = width;
         Height = height;
-        Rgba = rgba;
         Name = name;
         Id = Interlocked.Increment(ref _nextId);
     }
@@ -23,10 +38,41 @@ public sealed class Texture
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Rgba { get; }
     public int Version { get; private set; }
     public bool Smooth { get; set; } = true;
 
+    public byte[] Rgba
+    {
+        get
+        {
+            if (_rgba is { } held) return held;
+            lock (_gate) return _rgba ??= Checked(_source!());
+        }
+    }
+
+    /// <summary>Whether the pixels are in memory now.</summary>
+    public bool HoldsPixels => _rgba != null;
+
+    /// <summary>Where the pixels can be read again after <see cref="ReleasePixels"/> (a file they were saved to).</summary>
+    public void SetPixelSource(Func<byte[]> source)
+    {
+        lock (_gate) _source = source;
+    }
+
+    /// <summary>Lets go of the pixels when they can be read again and were never changed; true when it did.</summary>
+    public bool ReleasePixels()
+    {
+        lock (_gate)
+        {
+            if (_source == null || Version != 0) return false;
+            _rgba = null;
+            return true;
+        }
+    }
+
     /// <summary>Call after changing <see cref="Rgba"/> so backends upload the pixels again.</summary>
     public void MarkChanged() => Version++;
+
+    private byte[] Checked(byte[] rgba) =>
+        rgba.Length == Width * Height * 4 ? rgba : throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
 }

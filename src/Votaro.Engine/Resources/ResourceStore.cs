@@ -30,6 +30,9 @@ public sealed class ResourceStore
 
     public string? ContentRoot { get; }
 
+    /// <summary>Where generated assets are kept between runs; null makes every asset afresh.</summary>
+    public IGeneratedAssetCache? GeneratedAssets { get; set; }
+
     /// <summary>How many assets the cache holds on to.</summary>
     public int CachedCount
     {
@@ -124,7 +127,7 @@ public sealed class ResourceStore
         if (generator == null) return null;
         try
         {
-            return generator(path);
+            return GeneratedAssets is { } kept ? kept.GetOrGenerate(path, generator) : generator(path);
         }
         catch (Exception ex)
         {

@@ -94,11 +94,14 @@ public static class GameArt
         lock (Gate)
         {
             if (_table != null && _table.TryGetTarget(out var alive)) return alive;
-            var texture = LecternArt.Sheet().Finish("EN_Game_table");
-            var sprites = Enumerable.Range(0, CandidateManager.CandidateCount)
-                .Select(id => new Sprite(texture, LecternArt.Region(id), new Vector2(0.5f, 0f), default, FigurePixelsPerUnit,
-                    "EN_Game_table_" + id.ToString(CultureInfo.InvariantCulture)))
-                .ToArray();
+            var sprites = ArtCache.Current.GetOrDraw("sheets/" + TablePath, () =>
+            {
+                var texture = LecternArt.Sheet().Finish("EN_Game_table");
+                return Enumerable.Range(0, CandidateManager.CandidateCount)
+                    .Select(id => new Sprite(texture, LecternArt.Region(id), new Vector2(0.5f, 0f), default, FigurePixelsPerUnit,
+                        "EN_Game_table_" + id.ToString(CultureInfo.InvariantCulture)))
+                    .ToArray();
+            });
             _table = new WeakReference<Sprite[]>(sprites);
             return sprites;
         }

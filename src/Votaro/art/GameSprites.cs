@@ -196,9 +196,11 @@ public static partial class GameSprites
     private static Sprite Ui(Painter picture, string name) => GameArt.ToSprite(picture, name, GameArt.UiPixelsPerUnit, new Vector2(0.5f, 0.5f));
 
     private static IReadOnlyList<Sprite> PerCandidate(Func<int, Painter> draw, [CallerMemberName] string name = "") =>
-        (IReadOnlyList<Sprite>)Made.GetOrAdd(name, key => new Lazy<object>(() =>
-            Enumerable.Range(0, CandidateManager.CandidateCount).Select(id => Ui(draw(id), $"{key}_{id}")).ToArray())).Value;
+        (IReadOnlyList<Sprite>)Made.GetOrAdd(name, key => new Lazy<object>(() => ArtCache.Current.GetOrDraw(CacheKey(key), () =>
+            Enumerable.Range(0, CandidateManager.CandidateCount).Select(id => Ui(draw(id), $"{key}_{id}")).ToArray()))).Value;
 
     private static Sprite Once(Func<string, Sprite> make, [CallerMemberName] string name = "") =>
-        (Sprite)Made.GetOrAdd(name, key => new Lazy<object>(() => make(key))).Value;
+        (Sprite)Made.GetOrAdd(name, key => new Lazy<object>(() => ArtCache.Current.GetOrDraw(CacheKey(key), () => make(key)))).Value;
+
+    private static string CacheKey(string name) => "sprites/" + name;
 }

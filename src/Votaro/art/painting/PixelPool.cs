@@ -22,6 +22,9 @@ internal static class PixelPool
         return new float[length];
     }
 
+    /// <summary>Lets go of every kept buffer (once the pictures are drawn).</summary>
+    public static void Clear() => Spare.Clear();
+
     public static void Return(float[] buffer)
     {
         if (buffer.Length < 16_384) return;

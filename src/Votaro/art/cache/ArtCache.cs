@@ -1,0 +1,195 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Votaro.Engine;
+using Votaro.Engine.Rendering;
+
+namespace Votaro.Art;
+
+/// <summary>
+/// Drawn pictures kept in the data folder, so a later launch loads them instead of painting them again.
+/// The folder is named after the identity of the code that draws the art: any change to that code starts
+/// a new folder (older ones are removed), and a damaged file is logged, drawn again and rewritten.
+/// Each picture is drawn once even when several threads ask for it together; the others wait for it.
+/// </summary>
+public sealed class ArtCache : IGeneratedAssetCache
+{
+    public const string FolderName = "art-cache";
+
+    private readonly string? _folder;
+    private readonly ConcurrentDictionary<string, Lazy<object?>> _inFlight = new();
+    // Textures that are already kept under some key: a sprite cut from one of them is not written again.
+    private readonly ConditionalWeakTable<Texture, string> _kept = new();
+    private readonly List<Task> _writes = new();
+
+    private ArtCache(string? folder) => _folder = folder;
+
+    /// <summary>No folder: every picture is drawn afresh (tests, and before the game starts).</summary>
+    public static ArtCache None { get; } = new(null);
+
+    /// <summary>The cache the game's pictures go through.</summary>
+    public static ArtCache Current { get; set; } = None;
+
+    /// <summary>The identity of the code that draws the art: its assembly's module version id.</summary>
+    public static Guid ArtIdentity => typeof(ArtCache).Assembly.ManifestModule.ModuleVersionId;
+
+    /// <summary>A cache under <paramref name="dataFolder"/> for art of the given identity; folders of other identities are removed.</summary>
+    public static ArtCache In(string dataFolder, Guid identity)
+    {
+        var root = Path.Combine(dataFolder, FolderName);
+        var folder = Path.Combine(root, identity.ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // Files a run stopped writing half-way.
+            foreach (var unfinished in Directory.EnumerateFiles(folder, "*.tmp*")) File.Delete(unfinished);
+            foreach (var stale in Directory.EnumerateDirectories(root).Where(d => !PathEquals(d, folder)))
+            {
+                Log.Info($"ArtCache: removing pictures drawn by other art code ({Path.GetFileName(stale)}).");
+                Directory.Delete(stale, recursive: true);
+            }
+            return new ArtCache(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"ArtCache: cannot use {folder} ({e.Message}); drawing every picture afresh.");
+            return new ArtCache(Directory.Exists(folder) ? folder : null);
+        }
+    }
+
+    /// <summary>The kept picture for <paramref name="key"/>, or the one <paramref name="draw"/> makes (then kept).</summary>
+    public T GetOrDraw<T>(string key, Func<T> draw) where T : class =>
+        (T)GetOrMake(key, () => draw())!;
+
+    public object? GetOrGenerate(string path, Func<string, object?> generate) => GetOrMake(path, () => generate(path));
+
+    /// <summary>Waits, up to <paramref name="patience"/> (default: as long as it takes), for the pictures being written to disk.</summary>
+    public void FinishWrites(TimeSpan? patience = null)
+    {
+        Task[] pending;
+        lock (_writes) pending = _writes.ToArray();
+        if (!Task.WaitAll(pending, patience ?? Timeout.InfiniteTimeSpan))
+            Log.Warning("ArtCache: some pictures were still being kept when the game closed; they will be drawn again.");
+    }
+
+    /// <summary>The file a key is kept in: the key made safe for a file name, with a checksum of the key against clashes.</summary>
+    public string? FileFor(string key)
+    {
+        if (_folder == null) return null;
+        var safe = new string(key.Select(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' ? c : '.').ToArray());
+        var hash = Crc32.Compute(System.Text.Encoding.UTF8.GetBytes(key)).ToString("x8", System.Globalization.CultureInfo.InvariantCulture);
+        return Path.Combine(_folder, $"{safe}-{hash}.art");
+    }
+
+    private object? GetOrMake(string key, Func<object?> make)
+    {
+        if (_folder == null) return make();
+        var lazy = _inFlight.GetOrAdd(key, k => new Lazy<object?>(() => LoadOrMake(k, make)));
+        try
+        {
+            return lazy.Value;
+        }
+        finally
+        {
+            _inFlight.TryRemove(new KeyValuePair<string, Lazy<object?>>(key, lazy));
+        }
+    }
+
+    private object? LoadOrMake(string key, Func<object?> make)
+    {
+        if (TryLoad(key, make) is { } kept) return kept;
+        var made = make();
+        if (made is Sprite or IReadOnlyList<Sprite> && !AlreadyKept(made)) Save(key, made, make);
+        return made;
+    }
+
+    private object? TryLoad(string key, Func<object?> make)
+    {
+        var file = FileFor(key)!;
+        try
+        {
+            if (!File.Exists(file)) return null;
+            var art = ArtCacheFile.Read(key, file);
+            Remember(art, key);
+            ReadPixelsFrom(file, key, art, make);
+            return art;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Log.Warning($"ArtCache: the kept picture '{key}' is damaged or unreadable ({e.Message}); drawing it again.");
+            return null;
+        }
+    }
+
+    private void Save(string key, object art, Func<object?> make)
+    {
+        Remember(art, key);
+        var file = FileFor(key)!;
+        var write = Task.Run(() =>
+        {
+            var temporary = file + ".tmp" + Environment.CurrentManagedThreadId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            try
+            {
+                File.WriteAllBytes(temporary, ArtCacheFile.Write(key, art));
+                File.Move(temporary, file, overwrite: true);
+                ReadPixelsFrom(file, key, art, make);
+                // Kept on disk now: a texture not uploaded yet reads its pixels back when it is.
+                foreach (var texture in Textures(art)) texture.ReleasePixels();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"ArtCache: cannot keep '{key}' ({e.Message}); it will be drawn again next time.");
+                try { File.Delete(temporary); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            }
+        });
+        lock (_writes)
+        {
+            _writes.RemoveAll(t => t.IsCompleted);
+            _writes.Add(write);
+        }
+    }
+
+    // The textures read their pixels from the file when they need them again; should the file have been
+    // damaged since, the picture is drawn again and the file rewritten.
+    private void ReadPixelsFrom(string file, string key, object art, Func<object?> make)
+    {
+        var textures = Textures(art);
+        for (var i = 0; i < textures.Count; i++)
+        {
+            var index = i;
+            var name = textures[i].Name;
+            textures[i].SetPixelSource(() =>
+            {
+                try
+                {
+                    return ArtCacheFile.ReadPixels(key, file, index);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+                {
+                    Log.Warning($"ArtCache: the pixels of '{name}' in '{key}' are damaged or gone ({e.Message}); drawing them again.");
+                    var redrawn = make();
+                    if (redrawn != null) Save(key, redrawn, make);
+                    return redrawn is null ? throw new InvalidOperationException($"'{key}' could not be drawn again.") : Textures(redrawn)[index].Rgba;
+                }
+            });
+        }
+    }
+
+    private void Remember(object art, string key)
+    {
+        foreach (var sprite in Sprites(art)) _kept.AddOrUpdate(sprite.Texture, key);
+    }
+
+    private bool AlreadyKept(object art) => Sprites(art).All(s => _kept.TryGetValue(s.Texture, out _));
+
+    private static List<Texture> Textures(object art) => Sprites(art).Select(s => s.Texture).Distinct().ToList();
+
+    private static IEnumerable<Sprite> Sprites(object art) => art switch
+    {
+        Sprite one => [one],
+        IReadOnlyList<Sprite> many => many,
+        _ => [],
+    };
+
+    private static bool PathEquals(string a, string b) =>
+        string.Equals(Path.GetFullPath(a).TrimEnd(Path.DirectorySeparatorChar), Path.GetFullPath(b).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal);
+}
