@@ -2,6 +2,7 @@ using System.Collections;
 using Votaro.Engine;
 using Votaro.Engine.Hosts;
 using Votaro.Engine.Routines;
+using Votaro.Engine.Scenes;
 using Votaro.Platform;
 
 namespace Votaro.Widgets;
@@ -34,6 +35,20 @@ public static class ScreenshotShare
     {
         yield return new WaitForEndOfFrame();
         done(ReadOpaque(rect));
+    }
+
+    /// <summary>
+    /// A routine step for a share picture panel: shows it, captures the rectangle once the frame is drawn,
+    /// hides it again and waits <paramref name="hideWait"/> seconds before handing the picture on.
+    /// </summary>
+    public static IEnumerator CaptureShown(Node panel, RectInt rect, float hideWait, Action<RgbaImage?> done)
+    {
+        panel.SetActive(true);
+        RgbaImage? captured = null;
+        yield return Capture(rect, picture => captured = picture);
+        panel.SetActive(false);
+        yield return new WaitForSeconds(hideWait);
+        done(captured);
     }
 
     /// <summary>The rectangle of the frame just drawn, every pixel made opaque (24-bit RGB).</summary>

@@ -185,12 +185,7 @@ public sealed class BadgeListManager : Behaviour
     /// <summary>Shows the share picture for one frame, captures its square, then shares after a short wait.</summary>
     public IEnumerator TakeSS()
     {
-        Panel_Detail_ScreenCapture.SetActive(true);
-        RgbaImage? captured = null;
-        yield return ScreenshotShare.Capture(CaptureRect(), picture => captured = picture);
-        Panel_Detail_ScreenCapture.SetActive(false);
-        yield return new WaitForSeconds(CaptureHideWait);
-        texture = captured;
+        yield return ScreenshotShare.CaptureShown(Panel_Detail_ScreenCapture, CaptureRect(), CaptureHideWait, picture => texture = picture);
         TweenManager.DelayedCall(ShareDelay, ShareSS).SetTarget(this);
     }
 
