@@ -33,8 +33,8 @@ public static class AmazingCardListScene
         Panel_Items(canvas, m);
         m.Btn_Back = MenuPage.BackButton(canvas, "Btn_Back", m.BackClick).node;
         m.Btn_Back.AddComponent<CanvasGroup>();
-        Panel_AmazingCardDetail_ScreenCapture(canvas, m);
         Panel_AmazingCardDetail(canvas, m);
+        Panel_AmazingCardDetail_ScreenCapture(canvas, m);
     }
 
     private static void Panel_Counts(Node canvas, AmazingCardListManager m)
