@@ -5,7 +5,7 @@ using Votaro.Tests.Fakes;
 
 namespace Votaro.Tests.Journey;
 
-/// <summary>A new player's whole first game, screen by screen, as the real scenes lead from one to the next.</summary>
+/// <summary>A new player's whole first game, screen by screen, as the real scenes lead from one to the next, back to a menu with its first challenge and badge.</summary>
 [Collection(GlobalStateCollection.Name)]
 public class WholeGameJourneyTests
 {
@@ -45,6 +45,10 @@ public class WholeGameJourneyTests
         Assert.Equal((won ? 1 : 0, won ? 0 : 1), (saved.win, saved.lose));
         Assert.False(saved.isGameStart);
         Assert.Null(PlayerPrefsHelper.LoadPendingRunResult());
+        var menu = game.Controller<MenuManager>();
+        Assert.Equal(0, PlayerPrefsHelper.LoadChallengeCurrentID());
+        Assert.True(menu.Button_Challenge.activeSelf, "the first challenge is on the menu");
+        Assert.True(menu.Panel_NewBadge.activeSelf, "the first opening announces the badges the run earned");
         game.Host.Advance(3f);
         Assert.True(game.IsShown("Canvas/Btn_Play"));
     }

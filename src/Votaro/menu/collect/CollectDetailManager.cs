@@ -59,7 +59,10 @@ public sealed class CollectDetailManager : Behaviour
     protected override void Start()
     {
         PlayerSelectedCID = PlayerPrefsHelper.LoadSelectedCandidateID();
-        if (PlayerSelectedCID >= 0 && PlayerSelectedCID < CandidateIcon.Count) Image_SelectedCandidateIcon.sprite = CandidateIcon[PlayerSelectedCID];
+        var hasCandidate = PlayerSelectedCID >= 0 && PlayerSelectedCID < CandidateIcon.Count;
+        if (hasCandidate) Image_SelectedCandidateIcon.sprite = CandidateIcon[PlayerSelectedCID];
+        // No candidate chosen yet: no icon rather than a blank white square.
+        Image_SelectedCandidateIcon.node.SetActive(hasCandidate);
         mType = PlayerPrefsHelper.LoadCollectType();
         SelectedID = PlayerPrefsHelper.LoadCollectID();
         Text_Title.text = (SelectedID + 1).ToString(CultureInfo.InvariantCulture);
