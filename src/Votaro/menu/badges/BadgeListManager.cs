@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Votaro.Audio;
@@ -23,7 +22,6 @@ namespace Votaro.Menu;
 public sealed class BadgeListManager : Behaviour
 {
     public const float CellPopTime = 0.35f, CellsPerSecond = 40f, FadeTime = 0.35f, RiseTime = 0.5f, ToggleFadeTime = 0.25f;
-    public const float CaptureHideWait = 0.05f, ShareDelay = 0.85f;
     /// <summary>The share picture is this many canvas units square, kept inside the screen.</summary>
     public const int CaptureReferenceSide = 1270;
     public const string FileName = "BadgeImg.png";
@@ -176,18 +174,9 @@ public sealed class BadgeListManager : Behaviour
         texture = null;
     }
 
-    public void ShareBadge()
-    {
-        SFXManager.instance?.PlayClip(SFXType.CameraShutter);
-        StartCoroutine(TakeSS());
-    }
-
-    /// <summary>Shows the share picture for one frame, captures its square, then shares after a short wait.</summary>
-    public IEnumerator TakeSS()
-    {
-        yield return ScreenshotShare.CaptureShown(Panel_Detail_ScreenCapture, CaptureRect(), CaptureHideWait, picture => texture = picture);
-        TweenManager.DelayedCall(ShareDelay, ShareSS).SetTarget(this);
-    }
+    /// <summary>Shows the share picture for one frame, captures it, then shares after a short wait.</summary>
+    public void ShareBadge() =>
+        ScreenshotShare.CaptureAndShare(this, Panel_Detail_ScreenCapture, CaptureRect(), picture => texture = picture, ShareSS);
 
     /// <summary>The square from the screen's bottom-left corner, as wide as the share picture but never past the screen.</summary>
     public static RectInt CaptureRect()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Votaro.Audio;
@@ -25,7 +24,6 @@ namespace Votaro.Menu.Cards;
 public sealed class AmazingCardListManager : Behaviour
 {
     public const float CellPopTime = 0.35f, CellsPerSecond = 40f, BackPopTime = 0.35f;
-    public const float CaptureHideWait = 0.05f, ShareDelay = 0.85f;
     /// <summary>The share picture is this many canvas units wide, and this tall for each unit of width.</summary>
     public const int CaptureReferenceWidth = 1300;
     public const float CaptureAspect = 1.384615f;
@@ -116,18 +114,9 @@ public sealed class AmazingCardListManager : Behaviour
         Panel_AmazingCardDetail.SetActive(false);
     }
 
-    public void ShareAmazingCard()
-    {
-        SFXManager.instance?.PlayClip(SFXType.CameraShutter);
-        StartCoroutine(TakeSS());
-    }
-
     /// <summary>Shows the share picture for one frame, captures it, then shares after a short wait.</summary>
-    public IEnumerator TakeSS()
-    {
-        yield return ScreenshotShare.CaptureShown(Panel_AmazingCardDetail_ScreenCapture, CaptureRect(), CaptureHideWait, picture => texture = picture);
-        TweenManager.DelayedCall(ShareDelay, ShareSS).SetTarget(this);
-    }
+    public void ShareAmazingCard() =>
+        ScreenshotShare.CaptureAndShare(this, Panel_AmazingCardDetail_ScreenCapture, CaptureRect(), picture => texture = picture, ShareSS);
 
     /// <summary>
     /// The share picture's rectangle from the screen's bottom-left corner: 1300 canvas units wide and
