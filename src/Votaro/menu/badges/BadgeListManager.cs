@@ -21,7 +21,7 @@ namespace Votaro.Menu;
 /// </summary>
 public sealed class BadgeListManager : Behaviour
 {
-    public const float CellPopTime = 0.35f, CellsPerSecond = 40f, FadeTime = 0.35f, RiseTime = 0.5f, ToggleFadeTime = 0.25f;
+    public const float FadeTime = 0.35f, RiseTime = 0.5f, ToggleFadeTime = 0.25f;
     /// <summary>The share picture is this many canvas units square, kept inside the screen.</summary>
     public const int CaptureReferenceSide = 1270;
     public const string FileName = "BadgeImg.png";
@@ -80,13 +80,7 @@ public sealed class BadgeListManager : Behaviour
         cell.IsUnlocked = unlocked;
         cell.Icon = unlocked && id < BadgeSmallIcon.Count ? BadgeSmallIcon[id] : BadgeQuizSmallIcon;
         cell.Init();
-        var t = cell.transform;
-        if (animated)
-        {
-            t.localScale = new Vector3(0f, 0f, 1f);
-            t.DOScale(Vector3.One, CellPopTime).SetEase(Ease.OutBounce).SetDelay(DelaySpeedVariable / CellsPerSecond);
-        }
-        else t.localScale = Vector3.One;
+        PanelAnimations.CellEntrance(cell.transform, DelaySpeedVariable, animated);
         cell.node.GetComponent<Button>()!.onClick.AddListener(() => Click(id, unlocked));
         Cells.Add(cell);
         DelaySpeedVariable++;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Votaro.Audio;
 using Votaro.Candidates;
 using Votaro.Engine;
@@ -7,7 +6,6 @@ using Votaro.Engine.Hosts;
 using Votaro.Engine.Input;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
-using Votaro.Engine.Tweens;
 using Votaro.Engine.UI;
 using Votaro.Menu.Collect;
 using Votaro.Run;
@@ -23,7 +21,7 @@ namespace Votaro.Menu.Cards;
 /// </summary>
 public sealed class AmazingCardListManager : Behaviour
 {
-    public const float CellPopTime = 0.35f, CellsPerSecond = 40f, BackPopTime = 0.35f;
+    public const float BackPopTime = 0.35f;
     /// <summary>The share picture is this many canvas units wide, and this tall for each unit of width.</summary>
     public const int CaptureReferenceWidth = 1300;
     public const float CaptureAspect = 1.384615f;
@@ -78,13 +76,7 @@ public sealed class AmazingCardListManager : Behaviour
         cell.IsLevelLocked = !CandidateManager.IsAllCandidateArrivedatLevel(card.Level);
         cell.Icon = unlocked ? AmazingCardSmallIcon(id) : Image_Locked;
         cell.Init();
-        var t = cell.transform;
-        if (animated)
-        {
-            t.localScale = new Vector3(0f, 0f, 1f);
-            t.DOScale(Vector3.One, CellPopTime).SetEase(Ease.OutBounce).SetDelay(DelaySpeedVariable / CellsPerSecond);
-        }
-        else t.localScale = Vector3.One;
+        PanelAnimations.CellEntrance(cell.transform, DelaySpeedVariable, animated);
         cell.node.GetComponent<Button>()!.onClick.AddListener(() => Click(id, unlocked));
         Cells.Add(cell);
         DelaySpeedVariable++;
