@@ -27,6 +27,7 @@ public static class SceneCatalog
         Add(Menu.Collect.CollectListScene.Name, Menu.Collect.CollectListScene.Build);
         Add(Menu.Collect.CollectDetailScene.Name, Menu.Collect.CollectDetailScene.Build);
         Add(Menu.Cards.AmazingCardEditScene.Name, Menu.Cards.AmazingCardEditScene.Build);
+        Add(Menu.Cards.AmazingCardListScene.Name, Menu.Cards.AmazingCardListScene.Build);
         Add(Menu.UpgradeScene.Name, Menu.UpgradeScene.Build);
         Add(Menu.UpgradeDetailScene.Name, Menu.UpgradeDetailScene.Build);
         Add(Menu.LuckyWheelGamblingScene.Name, Menu.LuckyWheelGamblingScene.Build);

@@ -62,6 +62,29 @@ internal static class MenuPage
         return text;
     }
 
+    /// <summary>
+    /// A vertically scrolled view placed by its top-left corner holding "Panel_Items", a grid of
+    /// <paramref name="columns"/> columns; the grid is returned for the caller to size to its rows.
+    /// </summary>
+    public static Node ScrollGrid(Node parent, string name, Vector2 topLeft, Vector2 size, Vector2 cellSize, Vector2 spacing, float inset, int columns)
+    {
+        var view = UiBuild.At(parent, name, topLeft, size);
+        UiParts.Image(view, Color.Clear, raycast: true);
+        view.AddComponent<RectMask2D>();
+        var content = UiBuild.Place(view, "Panel_Items", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(size.X, 0f));
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.cellSize = cellSize;
+        grid.spacing = spacing;
+        grid.padding = new Padding(inset, inset, inset, inset);
+        grid.constraint = GridConstraint.FixedColumnCount;
+        grid.constraintCount = columns;
+        grid.childAlignment = TextAnchor.UpperCenter;
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.content = content.rectTransform;
+        scroll.horizontal = false;
+        return content;
+    }
+
     public static void PlayTap() => Audio.SFXManager.instance?.PlayClip(Audio.SFXType.Tap);
 
     public static void PlayClose() => Audio.SFXManager.instance?.PlayClip(Audio.SFXType.Close);

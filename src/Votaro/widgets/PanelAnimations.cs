@@ -18,6 +18,8 @@ public static class PanelAnimations
     public const float PopupRiseTime = 0.5f;
     public const float PopupRiseDistance = 100f;
     public const float PopInTime = 0.35f;
+    /// <summary>How many grid cells start their entrance each second.</summary>
+    public const float CellsPerSecond = 40f;
     public const float PulseScale = 1.075f;
     public const float PulseHalfTime = 0.15f;
     public const float ShakeDistance = 50f;
@@ -83,6 +85,22 @@ public static class PanelAnimations
         TweenManager.Kill(t);
         t.localScale = new Vector3(0f, 0f, 1f);
         return t.DOScale(new Vector3(1f, 1f, 1f), time).SetEase(ease);
+    }
+
+    /// <summary>
+    /// A grid cell's entrance, one of a row of cells coming in one after another: animated, it grows from
+    /// scale 0 to 1 in 0.35 s with an out-bounce ease after <paramref name="index"/> / 40 s; otherwise it is
+    /// simply at full size.
+    /// </summary>
+    public static void CellEntrance(Transform cell, int index, bool animated)
+    {
+        if (!animated)
+        {
+            cell.localScale = Vector3.One;
+            return;
+        }
+        cell.localScale = new Vector3(0f, 0f, 1f);
+        cell.DOScale(Vector3.One, PopInTime).SetEase(Ease.OutBounce).SetDelay(index / CellsPerSecond);
     }
 
     /// <summary>

@@ -2,6 +2,8 @@ using System.Collections;
 using Votaro.Engine;
 using Votaro.Engine.Hosts;
 using Votaro.Engine.Routines;
+using Votaro.Engine.Scenes;
+using Votaro.Engine.Tweens;
 using Votaro.Platform;
 
 namespace Votaro.Widgets;
@@ -15,6 +17,10 @@ namespace Votaro.Widgets;
 public static class ScreenshotShare
 {
     public const string ShareText = "#Votaro";
+    /// <summary>After a capture the share picture panel is hidden, and this long later the picture is kept.</summary>
+    public const float CaptureHideWait = 0.05f;
+    /// <summary>The pause between keeping a picture and sharing it.</summary>
+    public const float ShareDelay = 0.85f;
 
     /// <summary>The application's temporary cache folder; hosts and tests may point it elsewhere.</summary>
     public static string TemporaryCacheFolder { get; set; } = Path.Combine(Path.GetTempPath(), "votaro-cache");
@@ -34,6 +40,37 @@ public static class ScreenshotShare
     {
         yield return new WaitForEndOfFrame();
         done(ReadOpaque(rect));
+    }
+
+    /// <summary>
+    /// A routine step for a share picture panel: shows it, captures the rectangle once the frame is drawn,
+    /// hides it again and waits <paramref name="hideWait"/> seconds before handing the picture on.
+    /// </summary>
+    public static IEnumerator CaptureShown(Node panel, RectInt rect, float hideWait, Action<RgbaImage?> done)
+    {
+        panel.SetActive(true);
+        RgbaImage? captured = null;
+        yield return Capture(rect, picture => captured = picture);
+        panel.SetActive(false);
+        yield return new WaitForSeconds(hideWait);
+        done(captured);
+    }
+
+    /// <summary>
+    /// The share button of a screen with a share picture panel: the shutter sound, the picture captured
+    /// (<see cref="CaptureShown"/>) and kept, then <paramref name="share"/> after <see cref="ShareDelay"/>.
+    /// The pause is a tween on <paramref name="owner"/>, so killing its tweens drops a share still waiting.
+    /// </summary>
+    public static void CaptureAndShare(Behaviour owner, Node panel, RectInt rect, Action<RgbaImage?> keep, Action share)
+    {
+        Audio.SFXManager.instance?.PlayClip(Audio.SFXType.CameraShutter);
+        owner.StartCoroutine(Steps());
+
+        IEnumerator Steps()
+        {
+            yield return CaptureShown(panel, rect, CaptureHideWait, keep);
+            TweenManager.DelayedCall(ShareDelay, share).SetTarget(owner);
+        }
     }
 
     /// <summary>The rectangle of the frame just drawn, every pixel made opaque (24-bit RGB).</summary>

@@ -1,5 +1,6 @@
 using Votaro.Candidates;
 using Votaro.Content;
+using Votaro.Menu.Cards;
 using Votaro.Menu.Collect;
 using Votaro.Menu.Profile;
 using Votaro.Online;
@@ -8,12 +9,13 @@ using Votaro.Run.Cards;
 using Votaro.State;
 using Votaro.Tests.Fakes;
 using Votaro.Tests.Run.GameScreen;
+using Votaro.Widgets;
 
 namespace Votaro.Tests.Journey;
 
 /// <summary>
 /// After a few campaigns the player edits the profile, opens the collections and reads the statistics of a
-/// question answered in those campaigns, the way the screens lead from one to the next.
+/// question answered in those campaigns and shares a surprise card, the way the screens lead from one to the next.
 /// </summary>
 [Collection(GlobalStateCollection.Name)]
 public sealed class PagesJourneyTests : IDisposable
@@ -23,7 +25,7 @@ public sealed class PagesJourneyTests : IDisposable
     public PagesJourneyTests()
     {
         SceneCatalog.RegisterAll(_screen.Host.Register);
-        foreach (var name in new[] { "Menu", "BadgeList", "AmazingCardList" }) _screen.Host.Register(name, scene => scene.CreateRoot(name));
+        foreach (var name in new[] { "Menu", "BadgeList" }) _screen.Host.Register(name, scene => scene.CreateRoot(name));
     }
 
     public void Dispose() => _screen.Dispose();
@@ -57,7 +59,7 @@ public sealed class PagesJourneyTests : IDisposable
     }
 
     [Fact]
-    public void After_some_campaigns_the_player_edits_the_profile_and_reads_an_answered_question_s_statistics()
+    public void After_some_campaigns_the_player_edits_the_profile_reads_an_answered_question_s_statistics_and_shares_a_card()
     {
         PlayShortCampaign();
         PlayShortCampaign();
@@ -104,5 +106,40 @@ public sealed class PagesJourneyTests : IDisposable
         _screen.Host.Frames(2);
         Assert.Equal(CollectListScene.Name, Scene);
         Assert.False(PlayerPrefsHelper.LoadNeedTipsQuiz(question));
+
+        ShareTheFirstCard();
+    }
+
+    /// <summary>Back to the hub, into the card collection, the first card opened and shared, and back out.</summary>
+    private void ShareTheFirstCard()
+    {
+        var cacheFolder = ScreenshotShare.TemporaryCacheFolder;
+        ScreenshotShare.TemporaryCacheFolder = Path.Combine(Path.GetTempPath(), "votaro-journey-cards", Guid.NewGuid().ToString("N"));
+        try
+        {
+            // The game screen stores a card as collected when it draws it for the player.
+            PlayerPrefsHelper.SaveAmazingCardUnlocked(0);
+            _screen.Host.PressBack();
+            _screen.Host.Frames(2);
+            Assert.Equal(CollectMenuScene.Name, Scene);
+            Go("Canvas/Panel_Main/Button_AmazingCard", AmazingCardListScene.Name);
+            var cards = _screen.Host.Get<AmazingCardListManager>(nameof(AmazingCardListManager));
+            Go("Canvas/Scroll_Items/Panel_Items/AmazingCardItem", AmazingCardListScene.Name);
+            Assert.True(cards.Panel_AmazingCardDetail.activeSelf);
+            Go("Canvas/Panel_AmazingCardDetail/ACDReceiver/AmazingCardDetail/Button_DetailShare", AmazingCardListScene.Name);
+            _screen.Host.Advance(1.5f);
+            Assert.True(File.Exists(cards.filePath));
+            Assert.False(PlayerPrefsHelper.LoadNeedTipsAmazingCard(0));
+
+            _screen.Host.PressBack();
+            _screen.Host.Frame();
+            _screen.Host.PressBack();
+            _screen.Host.Frames(2);
+            Assert.Equal(CollectMenuScene.Name, Scene);
+        }
+        finally
+        {
+            ScreenshotShare.TemporaryCacheFolder = cacheFolder;
+        }
     }
 }

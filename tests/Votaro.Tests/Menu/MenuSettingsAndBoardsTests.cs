@@ -116,24 +116,17 @@ public class MenuSettingsAndBoardsTests
         if (scene == "UpgradeDetail") Assert.Equal(4, PlayerPrefsHelper.LoadSelectedCandidateID_UpgradeDetail());
     }
 
-    [Theory]
-    [InlineData(nameof(MenuManager.GotoAmazingCardList), "AmazingCardList")]
-    public void A_route_to_a_screen_still_to_come_leaves_the_menu_usable(string hook, string scene)
+    [Fact]
+    public void The_cards_button_lands_on_the_card_collection()
     {
         using var game = new JourneyHost();
-        PlayerPrefsHelper.SaveSelectedCandidateID(4);
         MenuHost.SeenMenuBefore();
         var menu = game.OpenMenu(new RecordingMenuRewards());
         game.Host.Advance(MenuHost.IntroSeconds);
 
-        typeof(MenuManager).GetMethod(hook)!.Invoke(menu, null);
-        game.Host.Frame();
+        menu.GotoAmazingCardList();
 
-        Assert.True(game.AskedForMissingScene(scene));
-        Assert.Equal(MenuScene.Name, game.SceneName);
-        game.Host.PressBack();
-        game.Host.Frame();
-        Assert.True(menu.Panel_Exit.activeSelf, "the back key still works");
+        game.WaitForScene(Votaro.Menu.Cards.AmazingCardListScene.Name, 1f);
     }
 
     [Theory]

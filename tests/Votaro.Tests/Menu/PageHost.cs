@@ -17,7 +17,7 @@ namespace Votaro.Tests.Menu;
 /// </summary>
 internal sealed class PageHost : IDisposable
 {
-    public static readonly string[] StandIns = ["Menu", "AmazingCardEdit", "AmazingCardList", "BadgeList"];
+    public static readonly string[] StandIns = ["Menu", "BadgeList"];
 
     private readonly IRandomSource _previousRandom = GameRandom.Source;
     private readonly IClock _previousClock = GameClock.Source;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Votaro.Audio;
@@ -22,8 +21,7 @@ namespace Votaro.Menu;
 /// </summary>
 public sealed class BadgeListManager : Behaviour
 {
-    public const float CellPopTime = 0.35f, CellsPerSecond = 40f, FadeTime = 0.35f, RiseTime = 0.5f, ToggleFadeTime = 0.25f;
-    public const float CaptureHideWait = 0.05f, ShareDelay = 0.85f;
+    public const float FadeTime = 0.35f, RiseTime = 0.5f, ToggleFadeTime = 0.25f;
     /// <summary>The share picture is this many canvas units square, kept inside the screen.</summary>
     public const int CaptureReferenceSide = 1270;
     public const string FileName = "BadgeImg.png";
@@ -82,13 +80,7 @@ public sealed class BadgeListManager : Behaviour
         cell.IsUnlocked = unlocked;
         cell.Icon = unlocked && id < BadgeSmallIcon.Count ? BadgeSmallIcon[id] : BadgeQuizSmallIcon;
         cell.Init();
-        var t = cell.transform;
-        if (animated)
-        {
-            t.localScale = new Vector3(0f, 0f, 1f);
-            t.DOScale(Vector3.One, CellPopTime).SetEase(Ease.OutBounce).SetDelay(DelaySpeedVariable / CellsPerSecond);
-        }
-        else t.localScale = Vector3.One;
+        PanelAnimations.CellEntrance(cell.transform, DelaySpeedVariable, animated);
         cell.node.GetComponent<Button>()!.onClick.AddListener(() => Click(id, unlocked));
         Cells.Add(cell);
         DelaySpeedVariable++;
@@ -176,23 +168,9 @@ public sealed class BadgeListManager : Behaviour
         texture = null;
     }
 
-    public void ShareBadge()
-    {
-        SFXManager.instance?.PlayClip(SFXType.CameraShutter);
-        StartCoroutine(TakeSS());
-    }
-
-    /// <summary>Shows the share picture for one frame, captures its square, then shares after a short wait.</summary>
-    public IEnumerator TakeSS()
-    {
-        Panel_Detail_ScreenCapture.SetActive(true);
-        RgbaImage? captured = null;
-        yield return ScreenshotShare.Capture(CaptureRect(), picture => captured = picture);
-        Panel_Detail_ScreenCapture.SetActive(false);
-        yield return new WaitForSeconds(CaptureHideWait);
-        texture = captured;
-        TweenManager.DelayedCall(ShareDelay, ShareSS).SetTarget(this);
-    }
+    /// <summary>Shows the share picture for one frame, captures it, then shares after a short wait.</summary>
+    public void ShareBadge() =>
+        ScreenshotShare.CaptureAndShare(this, Panel_Detail_ScreenCapture, CaptureRect(), picture => texture = picture, ShareSS);
 
     /// <summary>The square from the screen's bottom-left corner, as wide as the share picture but never past the screen.</summary>
     public static RectInt CaptureRect()

@@ -74,7 +74,7 @@ public static class BadgeListScene
     }
 
     /// <summary>"Panel_Star" with "Image_Star_0" to "Image_Star_2", centred at <paramref name="position"/> of its parent.</summary>
-    private static Node[] Stars(Node parent, Vector2 position, float size)
+    internal static Node[] Stars(Node parent, Vector2 position, float size)
     {
         var row = UiBuild.Place(parent, "Panel_Star", UiBuild.Centre, UiBuild.Centre, position, new Vector2(size * 3.3f, size));
         return Enumerable.Range(0, 3).Select(i =>

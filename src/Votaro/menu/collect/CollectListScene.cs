@@ -84,20 +84,8 @@ public static class CollectListScene
 
     private static void Panel_Items(Node canvas, CollectListManager m)
     {
-        var view = UiBuild.At(canvas, "Scroll_Items", new Vector2(60f, 530f), new Vector2(960f, 1370f));
-        UiParts.Image(view, Color.Clear, raycast: true);
-        view.AddComponent<RectMask2D>();
-        var content = UiBuild.Place(view, "Panel_Items", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960f, 0f));
-        var grid = content.AddComponent<GridLayoutGroup>();
-        grid.cellSize = CollectItemReceiver.Size;
-        grid.spacing = Spacing;
-        grid.padding = new Padding(Inset, Inset, Inset, Inset);
-        grid.constraint = GridConstraint.FixedColumnCount;
-        grid.constraintCount = Columns;
-        grid.childAlignment = TextAnchor.UpperCenter;
-        var scroll = view.AddComponent<ScrollRect>();
-        scroll.content = content.rectTransform;
-        scroll.horizontal = false;
+        var content = MenuPage.ScrollGrid(canvas, "Scroll_Items", new Vector2(60f, 530f), new Vector2(960f, 1370f), CollectItemReceiver.Size, Spacing,
+            Inset, Columns);
         m.Panel_Items = content.rectTransform!;
     }
 }
