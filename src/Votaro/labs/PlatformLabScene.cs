@@ -48,7 +48,7 @@ public static class PlatformLabScene
 /// <summary>The page's offer of a sponsor break, following the rewarded-ad protocol, and its score button.</summary>
 public sealed class PlatformLab : Behaviour
 {
-    public const float DimmedAlpha = 0.35f;
+    public const float DimmedAlpha = AdOfferButton.DimmedAlpha;
 
     public Text? Text_Status;
     public Button? Button_Watch;
@@ -118,8 +118,7 @@ public sealed class PlatformLab : Behaviour
     private void SetWatchable(bool watchable)
     {
         if (Button_Watch == null) return;
-        Button_Watch.interactable = watchable;
-        Button_Watch.node.GetComponent<CanvasGroup>()!.alpha = watchable ? 1f : DimmedAlpha;
+        AdOfferButton.SetUsable(Button_Watch, watchable);
     }
 
     private void ShowStatus()

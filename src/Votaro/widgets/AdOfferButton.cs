@@ -7,9 +7,10 @@ public static class AdOfferButton
 {
     public const float DimmedAlpha = 0.35f;
 
-    public static void SetUsable(Button button, bool usable)
+    /// <summary>Opaque and clickable, or dimmed (to <paramref name="dimmedAlpha"/>, where a screen dims its own way) and inert.</summary>
+    public static void SetUsable(Button button, bool usable, float dimmedAlpha = DimmedAlpha)
     {
         button.interactable = usable;
-        PanelAnimations.SetAlpha(button.node, usable ? 1f : DimmedAlpha);
+        PanelAnimations.SetAlpha(button.node, usable ? 1f : dimmedAlpha);
     }
 }

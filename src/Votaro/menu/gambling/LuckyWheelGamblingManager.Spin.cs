@@ -180,11 +180,7 @@ public sealed partial class LuckyWheelGamblingManager
     private Button[] AllButtons() =>
         [Button_Back, Button_Go, Button_Leaderboard_Android, Button_Leaderboard_iOS, Button_AddTicket, Button_LessTicket, Button_WatchADs];
 
-    private void SetVideoButton(bool ready)
-    {
-        Button_WatchADs.interactable = ready;
-        PanelAnimations.SetAlpha(Button_WatchADs.node, ready ? 1f : DimmedAlpha);
-    }
+    private void SetVideoButton(bool ready) => AdOfferButton.SetUsable(Button_WatchADs, ready, DimmedAlpha);
 
     public void ClickWatchADs_Coin()
     {

@@ -1,12 +1,13 @@
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
+using Votaro.Widgets;
 
 namespace Votaro.Menu;
 
-/// <summary>A watch-a-video button: dim and inert until a video has loaded.</summary>
+/// <summary>A watch-a-video button: dim and inert until a video has loaded. Its canvas group sits on the button's own node.</summary>
 public sealed class VideoButton
 {
-    public const float UnreadyAlpha = 0.35f;
+    public const float UnreadyAlpha = AdOfferButton.DimmedAlpha;
 
     public Button Button = null!;
     public CanvasGroup Group = null!;
@@ -15,7 +16,6 @@ public sealed class VideoButton
 
     public void SetReady(bool ready)
     {
-        Group.alpha = ready ? 1f : UnreadyAlpha;
-        Button.interactable = ready;
+        AdOfferButton.SetUsable(Button, ready);
     }
 }

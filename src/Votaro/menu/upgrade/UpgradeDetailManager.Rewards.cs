@@ -13,7 +13,6 @@ namespace Votaro.Menu;
 // The top-up offer: the missing tickets for one rewarded video.
 public sealed partial class UpgradeDetailManager
 {
-    public const float DimmedWatchAlpha = 0.35f;
     public const float CloseButtonDelay = 2f, CloseButtonFadeTime = 0.55f;
     public const int GrantTicketCount = 26;
     public const float GrantTicketSpread = 14f, GrantTicketFlight = 0.1f, GrantCountTime = 2.5f;
@@ -89,9 +88,5 @@ public sealed partial class UpgradeDetailManager
 
     private void OnRewardedVideoLoaded() => SetWatchButton(true);
 
-    private void SetWatchButton(bool ready)
-    {
-        Button_UpgraderewardsWatchADs.interactable = ready;
-        PanelAnimations.SetAlpha(Button_UpgraderewardsWatchADs.node, ready ? 1f : DimmedWatchAlpha);
-    }
+    private void SetWatchButton(bool ready) => AdOfferButton.SetUsable(Button_UpgraderewardsWatchADs, ready);
 }
