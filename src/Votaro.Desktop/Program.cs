@@ -71,10 +71,12 @@ public static class Program
         redactor.AddSecret(settings.CloudWriteConnectionString);
         Log.Info($"Data folder: {dataFolder}");
         using var notifier = new FreedesktopNotifier();
-        GameStartup.Install(settings, dataFolder, notifier);
+        // The saved state, the services and the cloud client are set up while the window opens.
+        var installing = Task.Run(() => GameStartup.Install(settings, dataFolder, notifier));
         try
         {
             using var host = new DesktopHost("Votaro");
+            installing.GetAwaiter().GetResult();
             var reminders = new ReminderWatch(Services.Notifications as DesktopReminders);
             host.MinimisedChanged += reminders.OnMinimisedChanged;
             host.MinimisedFrame += reminders.OnMinimisedFrame;
@@ -86,6 +88,8 @@ public static class Program
         }
         finally
         {
+            // A window that failed to open leaves the set-up running: it ends before what it opened is closed.
+            ((IAsyncResult)installing).AsyncWaitHandle.WaitOne();
             GameStartup.Shutdown();
         }
     }
