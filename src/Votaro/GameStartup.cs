@@ -58,6 +58,16 @@ public static class GameStartup
         ArtCache.Current.FinishWrites(TimeSpan.FromSeconds(5));
         s_store?.Dispose();
         s_store = null;
+        LogMemory();
+    }
+
+    private static void LogMemory()
+    {
+        const long Mb = 1024 * 1024;
+        var heap = GC.GetGCMemoryInfo();
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
+        Log.Debug(FormattableString.Invariant(
+            $"Memory at close: managed heap {heap.HeapSizeBytes / Mb} MB ({heap.TotalCommittedBytes / Mb} MB committed), resident {process.WorkingSet64 / Mb} MB, peak {process.PeakWorkingSet64 / Mb} MB."));
     }
 
     /// <summary>Draws the rest of the pictures in the background; the host calls it once the first screen shows.</summary>
