@@ -65,9 +65,23 @@ public static class GameStartup
     {
         const long Mb = 1024 * 1024;
         var heap = GC.GetGCMemoryInfo();
-        using var process = System.Diagnostics.Process.GetCurrentProcess();
         Log.Debug(FormattableString.Invariant(
-            $"Memory at close: managed heap {heap.HeapSizeBytes / Mb} MB ({heap.TotalCommittedBytes / Mb} MB committed), resident {process.WorkingSet64 / Mb} MB, peak {process.PeakWorkingSet64 / Mb} MB."));
+            $"Memory at close: managed heap {heap.HeapSizeBytes / Mb} MB ({heap.TotalCommittedBytes / Mb} MB committed), process {ResidentMemory()}."));
+    }
+
+    // Read from the kernel's own summary: asking Process for it would first read every thread's status.
+    private static string ResidentMemory()
+    {
+        try
+        {
+            var lines = File.ReadAllLines("/proc/self/status");
+            string Field(string name) => lines.FirstOrDefault(l => l.StartsWith(name, StringComparison.Ordinal))?[name.Length..].Trim() ?? "?";
+            return $"resident {Field("VmRSS:")}, peak {Field("VmHWM:")}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return FormattableString.Invariant($"resident {Environment.WorkingSet / (1024 * 1024)} MB");
+        }
     }
 
     /// <summary>Draws the rest of the pictures in the background; the host calls it once the first screen shows.</summary>
