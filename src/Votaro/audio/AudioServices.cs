@@ -2,7 +2,6 @@ using Votaro.Engine;
 using Votaro.Engine.Audio;
 using Votaro.Engine.Scenes;
 using Votaro.Audio.Synth;
-using Votaro.State;
 
 namespace Votaro.Audio;
 
@@ -10,10 +9,6 @@ namespace Votaro.Audio;
 public static class AudioServices
 {
     public const string EffectFolder = "Audio/SFX/";
-
-    // The resource cache lets go of what no one holds once content has loaded: the music made for the
-    // menu is held here for the run, so the menu finds it made.
-    private static AudioClip? s_openingTrack;
 
     /// <summary>The resource path of a sound effect's clip ("Audio/SFX/Tap").</summary>
     public static string EffectPath(string clipName) => EffectFolder + clipName;
@@ -30,8 +25,7 @@ public static class AudioServices
         sfx.SFXSource = sfxNode.AddComponent<AudioSource>();
         // A later scene's copy removes itself when it wakes: only the copy that will be kept needs clips.
         if (SFXManager.instance is null || SFXManager.instance.IsDestroyed)
-            sfx.LoadClipsOnceMade(MakeSounds(Resources.Store, PlayerPrefsHelper.LoadSelectedCandidateID()),
-                name => Resources.Load<AudioClip>(EffectPath(name)));
+            sfx.LoadClipsOnceMade(MakeEffects(Resources.Store), name => Resources.Load<AudioClip>(EffectPath(name)));
 
         var musicNode = scene.CreateRoot(nameof(MusicManager));
         var music = musicNode.AddComponent<MusicManager>();
@@ -39,20 +33,14 @@ public static class AudioServices
     }
 
     /// <summary>
-    /// Makes every effect, and the music the menu opens with, in the background: no sound is heard before
-    /// the first screen shows, so its first frame does not wait for them (and the menu does not wait for its
-    /// music). The sounds share nothing, so they are made side by side.
+    /// Makes every effect in the background: no sound is heard before the first screen shows, so its
+    /// first frame does not wait for them. The effects share nothing, so they are made side by side.
     /// </summary>
-    private static Task MakeSounds(ResourceStore store, int selectedCandidate) => Task.Run(() =>
+    private static Task MakeEffects(ResourceStore store) => Task.Run(() =>
     {
         try
         {
-            var track = MusicManager.TrackPath(MusicManager.TrackOf(selectedCandidate));
-            Parallel.ForEach(SoundLibrary.EffectNames.Select(EffectPath).Append(track), path =>
-            {
-                var clip = store.Load<AudioClip>(path);
-                if (path == track) s_openingTrack = clip;
-            });
+            Parallel.ForEach(SoundLibrary.EffectNames, name => store.Load<AudioClip>(EffectPath(name)));
         }
         catch (Exception e)
         {

@@ -22,15 +22,12 @@ public sealed class MusicManager : PersistentService<MusicManager>
     /// <summary>The resource path of a track.</summary>
     public static string TrackPath(MusicType type) => TrackFolder + type;
 
-    /// <summary>The track of a candidate: its own for ids 1 to 6, Music_0 for any other.</summary>
-    public static MusicType TrackOf(int candidateId) =>
-        candidateId >= 1 && candidateId <= 6 ? (MusicType)candidateId : MusicType.Music_0;
-
     /// <summary>The candidate's track, from silence to full volume in 2 s (does nothing while music is off).</summary>
     public void PlayMusic(int mCandidateID)
     {
         if (!PlayerPrefsHelper.LoadIsMusic()) return;
-        StartTrack(TrackOf(mCandidateID), loop: true);
+        var type = mCandidateID >= 1 && mCandidateID <= 6 ? (MusicType)mCandidateID : MusicType.Music_0;
+        StartTrack(type, loop: true);
         VolumeFadeInOut(0f, 1f, 2f, false);
     }
 
