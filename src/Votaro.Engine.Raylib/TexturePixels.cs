@@ -10,9 +10,17 @@ namespace Votaro.Engine.Raylib;
 internal static class TexturePixels
 {
     /// <summary>Writes the framed pixels ((width + 2 border) x (height + 2 border), RGBA) into <paramref name="target"/>.</summary>
-    public static void WritePremultiplied(Texture texture, int border, Span<byte> target)
+    public static void WritePremultiplied(Texture texture, int border, Span<byte> target) =>
+        WritePremultiplied(texture, border, texture.Width + 2 * border, texture.Height + 2 * border, target);
+
+    /// <summary>
+    /// Writes a frame of the given size (RGBA) into <paramref name="target"/>: the picture <paramref name="border"/>
+    /// pixels in from the top left corner, its edges repeated out to every side of the frame.
+    /// </summary>
+    public static void WritePremultiplied(Texture texture, int border, int framedWidth, int framedHeight, Span<byte> target)
     {
-        int w = texture.Width, h = texture.Height, framedWidth = w + 2 * border, framedHeight = h + 2 * border;
+        int w = texture.Width, h = texture.Height;
+        if (framedWidth < w + border || framedHeight < h + border) throw new ArgumentException("The frame is smaller than the picture.", nameof(framedWidth));
         if (target.Length < framedWidth * framedHeight * 4) throw new ArgumentException("The target is too small.", nameof(target));
         var source = texture.Rgba;
         for (var y = 0; y < framedHeight; y++)
