@@ -22,7 +22,7 @@ internal sealed class AtlasPages(bool smooth) : IDisposable
     /// <summary>Textures larger than this on either side keep a texture of their own.</summary>
     public const int LargestSide = 256;
 
-    private readonly AtlasPacker _packer = new(PageSize, Padding);
+    private readonly AtlasPacker _packer = new(PageSize, Padding, alignment: 1 << (SmoothLevels - 1));
     private readonly Dictionary<int, Texture2D> _pages = new();
 
     public static bool Takes(Texture texture) => texture.Width <= LargestSide && texture.Height <= LargestSide;
