@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using Votaro.Engine.Rendering;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -24,6 +25,8 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
     private readonly bool _ownLevels = GlTextures.Available;
     private Texture2D _texture;
     private int _revision = -1;
+    // True while the GPU copy holds nothing but zeros.
+    private bool _blank;
 
     public GlyphPageTexture(GlyphPage page)
     {
@@ -58,8 +61,12 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
         _revision = _page.Revision;
         Rlgl.DrawRenderBatchActive();
         if (_page.TakeChanges(_patches)) Empty();
-        foreach (var patch in _patches) Send(patch);
+        if (_blank && _ownLevels && _patches.Count > 1)
+            SendTogether(_patches);
+        else
+            foreach (var patch in _patches) Send(patch);
         _patches.Clear();
+        _blank = false;
         if (!_ownLevels) RL.GenTextureMipmaps(ref _texture);
     }
 
@@ -67,6 +74,7 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
 
     private void Empty()
     {
+        _blank = true;
         if (_ownLevels)
         {
             GlTextures.Allocate(_texture.Id, TexelLayout.Alpha, GlyphPage.Size, GlyphPage.Size, Levels);
@@ -75,6 +83,32 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
         var zeros = NativeMemory.AllocZeroed(GlyphPage.Size * GlyphPage.Size * 2);
         Rlgl.UpdateTexture(_texture.Id, 0, 0, GlyphPage.Size, GlyphPage.Size, PixelFormat.UncompressedGrayAlpha, zeros);
         NativeMemory.Free(zeros);
+    }
+
+    /// <summary>
+    /// Sends patches written onto a blank page as one area around them all: a full page of glyphs at once
+    /// (a new face, or a page filled again) costs a few large writes instead of a few for every glyph.
+    /// </summary>
+    private void SendTogether(List<GlyphPage.Patch> patches)
+    {
+        var (x0, y0, x1, y1) = (int.MaxValue, int.MaxValue, 0, 0);
+        foreach (var p in patches)
+            (x0, y0, x1, y1) = (Math.Min(x0, p.Area.X), Math.Min(y0, p.Area.Y), Math.Max(x1, p.Area.X + p.Area.Width), Math.Max(y1, p.Area.Y + p.Area.Height));
+        var area = new RectInt(x0, y0, x1 - x0, y1 - y0);
+        var length = area.Width * area.Height;
+        var alpha = (byte*)NativeMemory.AllocZeroed((nuint)length);
+        try
+        {
+            var together = new Span<byte>(alpha, length);
+            foreach (var p in patches)
+                for (var row = 0; row < p.Area.Height; row++)
+                    p.Alpha.AsSpan(row * p.Area.Width, p.Area.Width).CopyTo(together[((p.Area.Y - y0 + row) * area.Width + p.Area.X - x0)..]);
+            MipRegion.Build(area, together, 1, Levels, (level, box, texels) => GlTextures.Write(_texture.Id, TexelLayout.Alpha, level, box, texels));
+        }
+        finally
+        {
+            NativeMemory.Free(alpha);
+        }
     }
 
     private void Send(GlyphPage.Patch patch)
