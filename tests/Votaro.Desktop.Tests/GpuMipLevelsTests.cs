@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Votaro.Desktop.Tests;
 
-/// <summary>Pages filled picture by picture hold, on every level read back from the GPU, what their whole chain rebuilt holds.</summary>
+/// <summary>Textures filled area by area, or repainted, hold on every level read back from the GPU what their whole chain rebuilt holds.</summary>
 [Collection(RaylibWindow.Name)]
 public class GpuMipLevelsTests
 {
@@ -20,6 +20,7 @@ public class GpuMipLevelsTests
             Assert.True(GlTextures.Available, "the GL level functions should be found next to the window's GL");
             AtlasPageLevels(atlas);
             GlyphPageLevels();
+            RepaintedPictureLevels();
         }
         finally
         {
@@ -83,6 +84,31 @@ public class GpuMipLevelsTests
         Write(new RectInt(101, 13, 9, 9));
         texture.Refresh();
         AssertLevels(texture.Id, TexelLayout.Alpha, size, expected, GlyphPageTexture.Levels);
+    }
+
+    private static void RepaintedPictureLevels()
+    {
+        // Too big for an atlas page: a texture of its own, every level sent again when it is repainted.
+        const int width = 300, height = 261;
+        var random = new Random(5);
+        var texture = new Texture(width, height, RandomBytes(random, width * height * 4)) { Smooth = true };
+        using var cache = new TextureCache();
+        cache.Get(texture);
+        random.NextBytes(texture.Rgba);
+        texture.MarkChanged();
+        var id = cache.Get(texture).Id;
+
+        var chain = new byte[MipChain.Length(width, height)];
+        TexturePixels.WritePremultiplied(texture, 0, chain);
+        MipChain.Build(chain, width, height);
+        var offset = 0;
+        for (int level = 0, w = width, h = height; level < MipChain.Levels(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            var read = new byte[w * h * 4];
+            GlTextures.Read(id, TexelLayout.Rgba, level, read);
+            Assert.True(chain.AsSpan(offset, read.Length).SequenceEqual(read), $"level {level} of the repainted picture");
+            offset += read.Length;
+        }
     }
 
     private static void AssertLevels(uint id, TexelLayout layout, int size, byte[] page, int levels)
