@@ -36,19 +36,18 @@ internal static unsafe class GlTextures
     /// <summary>Gives the texture exactly <paramref name="levels"/> levels, every texel zero, and samples no deeper.</summary>
     public static void Allocate(uint id, TexelLayout layout, int width, int height, int levels)
     {
+        using var zeros = new StagingBuffer(width * height * layout.BytesPerPixel, zeroed: true);
         var gl = Bound(id);
-        var zeros = NativeMemory.AllocZeroed((nuint)((long)width * height * layout.BytesPerPixel));
         try
         {
             gl.PixelStorei(UnpackAlignment, 1);
             for (int level = 0, w = width, h = height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-                gl.TexImage2D(Texture2D, level, layout.InternalFormat, w, h, 0, layout.Format, UnsignedByte, zeros);
+                gl.TexImage2D(Texture2D, level, layout.InternalFormat, w, h, 0, layout.Format, UnsignedByte, zeros.Pointer);
             gl.TexParameteri(Texture2D, BaseLevel, 0);
             gl.TexParameteri(Texture2D, MaxLevel, levels - 1);
         }
         finally
         {
-            NativeMemory.Free(zeros);
             gl.BindTexture(Texture2D, 0);
         }
     }

@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Numerics;
 using Votaro.Engine.Rendering;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Votaro.Engine.Raylib;
@@ -40,9 +39,8 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
         }
         else
         {
-            var zeros = NativeMemory.AllocZeroed(GlyphPage.Size * GlyphPage.Size * 2);
-            var id = Rlgl.LoadTexture(zeros, GlyphPage.Size, GlyphPage.Size, PixelFormat.UncompressedGrayAlpha, 1);
-            NativeMemory.Free(zeros);
+            using var zeros = new StagingBuffer(GlyphPage.Size * GlyphPage.Size * 2, zeroed: true);
+            var id = Rlgl.LoadTexture(zeros.Pointer, GlyphPage.Size, GlyphPage.Size, PixelFormat.UncompressedGrayAlpha, 1);
             _texture = new Texture2D { Id = id, Width = GlyphPage.Size, Height = GlyphPage.Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         }
         Refresh();
@@ -80,9 +78,8 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
             GlTextures.Allocate(_texture.Id, TexelLayout.Alpha, GlyphPage.Size, GlyphPage.Size, Levels);
             return;
         }
-        var zeros = NativeMemory.AllocZeroed(GlyphPage.Size * GlyphPage.Size * 2);
-        Rlgl.UpdateTexture(_texture.Id, 0, 0, GlyphPage.Size, GlyphPage.Size, PixelFormat.UncompressedGrayAlpha, zeros);
-        NativeMemory.Free(zeros);
+        using var zeros = new StagingBuffer(GlyphPage.Size * GlyphPage.Size * 2, zeroed: true);
+        Rlgl.UpdateTexture(_texture.Id, 0, 0, GlyphPage.Size, GlyphPage.Size, PixelFormat.UncompressedGrayAlpha, zeros.Pointer);
     }
 
     /// <summary>
@@ -95,20 +92,11 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
         foreach (var p in patches)
             (x0, y0, x1, y1) = (Math.Min(x0, p.Area.X), Math.Min(y0, p.Area.Y), Math.Max(x1, p.Area.X + p.Area.Width), Math.Max(y1, p.Area.Y + p.Area.Height));
         var area = new RectInt(x0, y0, x1 - x0, y1 - y0);
-        var length = area.Width * area.Height;
-        var alpha = (byte*)NativeMemory.AllocZeroed((nuint)length);
-        try
-        {
-            var together = new Span<byte>(alpha, length);
-            foreach (var p in patches)
-                for (var row = 0; row < p.Area.Height; row++)
-                    p.Alpha.AsSpan(row * p.Area.Width, p.Area.Width).CopyTo(together[((p.Area.Y - y0 + row) * area.Width + p.Area.X - x0)..]);
-            MipRegion.Build(area, together, 1, Levels, (level, box, texels) => GlTextures.Write(_texture.Id, TexelLayout.Alpha, level, box, texels));
-        }
-        finally
-        {
-            NativeMemory.Free(alpha);
-        }
+        using var together = new StagingBuffer(area.Width * area.Height, zeroed: true);
+        foreach (var p in patches)
+            for (var row = 0; row < p.Area.Height; row++)
+                p.Alpha.AsSpan(row * p.Area.Width, p.Area.Width).CopyTo(together.Span[((p.Area.Y - y0 + row) * area.Width + p.Area.X - x0)..]);
+        MipRegion.Build(area, together.Span, 1, Levels, (level, box, texels) => GlTextures.Write(_texture.Id, TexelLayout.Alpha, level, box, texels));
     }
 
     private void Send(GlyphPage.Patch patch)

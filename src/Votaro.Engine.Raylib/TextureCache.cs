@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Votaro.Engine.Rendering;
 
@@ -147,23 +146,15 @@ internal sealed class TextureCache : IDisposable
 
     /// <summary>
     /// Lends the texture's premultiplied pixels with that many mip levels after them. The buffer is native and
-    /// freed at once: these are the biggest pictures, and a managed one would linger on the large-object heap.
+    /// given back at once: these are the biggest pictures, and a managed one would linger on the large-object heap.
     /// </summary>
     private static unsafe void WithChain(Texture texture, int levels, ChainUse use)
     {
         int width = texture.Width, height = texture.Height;
         var length = levels > 1 ? MipChain.Length(width, height) : width * height * 4;
-        var chain = (byte*)NativeMemory.Alloc((nuint)length);
-        try
-        {
-            var span = new Span<byte>(chain, length);
-            TexturePixels.WritePremultiplied(texture, 0, span);
-            if (levels > 1) MipChain.Build(span, width, height);
-            use(chain);
-        }
-        finally
-        {
-            NativeMemory.Free(chain);
-        }
+        using var chain = new StagingBuffer(length);
+        TexturePixels.WritePremultiplied(texture, 0, chain.Span);
+        if (levels > 1) MipChain.Build(chain.Span, width, height);
+        use(chain.Pointer);
     }
 }
