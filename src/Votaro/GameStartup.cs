@@ -61,9 +61,10 @@ public static class GameStartup
         LogMemory();
     }
 
+    private const long Mb = 1024 * 1024;
+
     private static void LogMemory()
     {
-        const long Mb = 1024 * 1024;
         var heap = GC.GetGCMemoryInfo();
         Log.Debug(FormattableString.Invariant(
             $"Memory at close: managed heap {heap.HeapSizeBytes / Mb} MB ({heap.TotalCommittedBytes / Mb} MB committed), process {ResidentMemory()}."));
@@ -80,7 +81,7 @@ public static class GameStartup
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return FormattableString.Invariant($"resident {Environment.WorkingSet / (1024 * 1024)} MB");
+            return FormattableString.Invariant($"resident {Environment.WorkingSet / Mb} MB");
         }
     }
 
