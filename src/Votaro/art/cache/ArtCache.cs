@@ -10,8 +10,8 @@ namespace Votaro.Art;
 /// The folder is named after the identity of the code that draws the art: any change to that code starts
 /// a new folder (older ones are removed), and a damaged file is logged, drawn again and rewritten.
 /// Each picture is drawn once even when several threads ask for it together; the others wait for it.
-/// Pictures baked at build time beside the executable are read first, the same way but never written:
-/// a baked picture that is damaged is drawn and kept in the data folder instead.
+/// Pictures baked at build time beside the executable are read the same way but never written: a baked
+/// picture that is damaged is drawn and kept in the data folder, which is read before the baked folder.
 /// </summary>
 public sealed class ArtCache : IGeneratedAssetCache
 {
@@ -129,8 +129,9 @@ public sealed class ArtCache : IGeneratedAssetCache
 
     private object? LoadOrMake(string key, Func<object?> make)
     {
-        if (BakedFileFor(key) is { } baked && TryLoad(key, baked, make) is { } bakedArt) return bakedArt;
+        // The data folder holds only pictures that had to be painted here, a damaged baked one among them.
         if (TryLoad(key, FileFor(key)!, make) is { } kept) return kept;
+        if (BakedFileFor(key) is { } baked && TryLoad(key, baked, make) is { } bakedArt) return bakedArt;
         var made = make();
         if (made is Sprite or IReadOnlyList<Sprite> && !AlreadyKept(made)) Save(key, made, make);
         return made;
