@@ -247,4 +247,44 @@ public sealed class ArtCacheTests : IDisposable
         Assert.True(File.Exists(baked));
         Assert.Single(KeptFiles(_data));
     }
+
+    public static TheoryData<string> SoundDamages => new() { "none", "cut short", "samples changed", "another sound's file" };
+
+    [Theory]
+    [MemberData(nameof(SoundDamages))]
+    public void A_synthesised_sound_is_kept_and_read_back_exactly_and_a_damaged_one_is_made_again(string damage)
+    {
+        var made = 0;
+        object? Synthesise(string path)
+        {
+            Interlocked.Increment(ref made);
+            return new Engine.Audio.AudioClip(path, 22050, Enumerable.Range(0, 3000).Select(i => MathF.Sin(i * 0.01f) * (path.Length % 3 + 1) / 4f).ToArray());
+        }
+
+        var first = Kept(ArtV1);
+        var original = (Engine.Audio.AudioClip)first.GetOrGenerate("Audio/SFX/Blip", Synthesise)!;
+        first.GetOrGenerate("Audio/SFX/Other", Synthesise);
+        first.FinishWrites();
+        var file = first.FileFor("Audio/SFX/Blip")!;
+        var bytes = File.ReadAllBytes(file);
+        switch (damage)
+        {
+            case "cut short": bytes = bytes[..^7]; break;
+            case "samples changed": bytes[^9] ^= 0x11; break;
+            case "another sound's file": bytes = File.ReadAllBytes(first.FileFor("Audio/SFX/Other")!); break;
+        }
+        File.WriteAllBytes(file, bytes);
+
+        var warnings = new List<string>();
+        var again = Kept(ArtV1);
+        Engine.Audio.AudioClip loaded;
+        using (Log.AddSink((level, message) => { if (level == Log.Level.Warning) lock (warnings) warnings.Add(message); }))
+            loaded = (Engine.Audio.AudioClip)again.GetOrGenerate("Audio/SFX/Blip", Synthesise)!;
+        again.FinishWrites();
+
+        Assert.Equal((original.Name, original.SampleRate), (loaded.Name, loaded.SampleRate));
+        Assert.Equal(original.Samples, loaded.Samples);
+        Assert.Equal(damage == "none" ? 2 : 3, made);
+        Assert.Equal(damage != "none", warnings.Any(w => w.Contains("Audio/SFX/Blip", StringComparison.Ordinal) && w.Contains("damaged", StringComparison.Ordinal)));
+    }
 }

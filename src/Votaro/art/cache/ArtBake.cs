@@ -1,12 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
+using Votaro.Audio;
+using Votaro.Audio.Synth;
 using Votaro.Engine;
+using Votaro.Engine.Audio;
 
 namespace Votaro.Art;
 
 /// <summary>
-/// Paints every picture of the game into a folder at build time, on every core, so that even a first
-/// launch loads its pictures instead of painting them. The folder is laid out like the data folder's
+/// Paints every picture and synthesises every sound of the game into a folder at build time, on every
+/// core, so that even a first launch loads them instead of making them. The folder is laid out like the data folder's
 /// cache (<c>art-cache/{identity}/</c>) and read before it; a stamp file records the bake once it is whole.
 /// </summary>
 public static class ArtBake
@@ -28,8 +31,9 @@ public static class ArtBake
         File.Delete(stamp);
         var store = Resources.Store;
         GameArt.RegisterWith(store);
+        SoundLibrary.RegisterWith(store);
         ArtWarmer.UseCache(store, cache);
-        var failures = ArtWarmer.Warm(store, Environment.ProcessorCount);
+        var failures = ArtWarmer.Warm(ArtWarmer.Jobs(store).Concat(Sounds(store)), Environment.ProcessorCount);
         var written = cache.FinishWrites();
         if (failures > 0 || !written)
         {
@@ -40,7 +44,14 @@ public static class ArtBake
         var files = new DirectoryInfo(folder).GetFiles("*.art");
         File.WriteAllText(stamp, identity.ToString("N") + "\n");
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"ArtBake: {files.Length} pictures, {files.Sum(f => f.Length) / 1048576.0:0.0} MB, baked in {watch.Elapsed.TotalSeconds:0.00} s on {Environment.ProcessorCount} cores."));
+            $"ArtBake: {files.Length} pictures and sounds, {files.Sum(f => f.Length) / 1048576.0:0.0} MB, baked in {watch.Elapsed.TotalSeconds:0.00} s on {Environment.ProcessorCount} cores."));
         return true;
+    }
+
+    // The sounds are baked too (the warmer leaves them to be made when first played): every effect and music loop.
+    private static IEnumerable<Action> Sounds(ResourceStore store)
+    {
+        foreach (var track in Enum.GetValues<MusicType>()) yield return () => store.Load<AudioClip>(MusicManager.TrackPath(track));
+        foreach (var name in SoundLibrary.EffectNames) yield return () => store.Load<AudioClip>(AudioServices.EffectPath(name));
     }
 }

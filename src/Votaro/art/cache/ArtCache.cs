@@ -1,12 +1,13 @@
 using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Votaro.Engine;
+using Votaro.Engine.Audio;
 using Votaro.Engine.Rendering;
 
 namespace Votaro.Art;
 
 /// <summary>
-/// Drawn pictures kept in the data folder, so a later launch loads them instead of painting them again.
+/// Drawn pictures (and synthesised sounds) kept in the data folder, so a later launch loads them instead of painting them again.
 /// The folder is named after the identity of the code that draws the art: any change to that code starts
 /// a new folder (older ones are removed), and a damaged file is logged, drawn again and rewritten.
 /// Each picture is drawn once even when several threads ask for it together; the others wait for it.
@@ -134,6 +135,7 @@ public sealed class ArtCache : IGeneratedAssetCache
         if (BakedFileFor(key) is { } baked && TryLoad(key, baked, make) is { } bakedArt) return bakedArt;
         var made = make();
         if (made is Sprite or IReadOnlyList<Sprite> && !AlreadyKept(made)) Save(key, made, make);
+        else if (made is AudioClip clip) Save(key, clip, make);
         return made;
     }
 
@@ -142,6 +144,7 @@ public sealed class ArtCache : IGeneratedAssetCache
         try
         {
             if (!File.Exists(file)) return null;
+            if (SoundCacheFile.Holds(file)) return SoundCacheFile.Read(_signature + key, file);
             var art = ArtCacheFile.Read(_signature + key, file);
             Remember(art, key);
             ReadPixelsFrom(file, key, art, make);
@@ -149,7 +152,7 @@ public sealed class ArtCache : IGeneratedAssetCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Log.Warning($"ArtCache: the kept picture '{key}' in {file} is damaged or unreadable ({e.Message}); drawing it again.");
+            Log.Warning($"ArtCache: '{key}' kept in {file} is damaged or unreadable ({e.Message}); making it again.");
             return null;
         }
     }
@@ -163,7 +166,7 @@ public sealed class ArtCache : IGeneratedAssetCache
             var temporary = file + ".tmp" + Environment.CurrentManagedThreadId.ToString(System.Globalization.CultureInfo.InvariantCulture);
             try
             {
-                File.WriteAllBytes(temporary, ArtCacheFile.Write(_signature + key, art));
+                File.WriteAllBytes(temporary, art is AudioClip clip ? SoundCacheFile.Write(_signature + key, clip) : ArtCacheFile.Write(_signature + key, art));
                 File.Move(temporary, file, overwrite: true);
                 ReadPixelsFrom(file, key, art, make);
                 // Kept on disk now: a texture not uploaded yet reads its pixels back when it is.

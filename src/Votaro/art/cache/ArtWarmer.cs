@@ -27,7 +27,7 @@ public static class ArtWarmer
     /// </summary>
     public static Task Start(ResourceStore store, ArtCache cache) => Task.Run(() =>
     {
-        if (!cache.HasBakedArt) Warm(store, Math.Clamp(Environment.ProcessorCount - 1, 1, 2));
+        if (!cache.HasBakedArt) Warm(Jobs(store), Math.Clamp(Environment.ProcessorCount - 1, 1, 2));
         // The painting buffers are spent; compact once so the process gives their pages back.
         PixelPool.Clear();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
@@ -58,14 +58,14 @@ public static class ArtWarmer
         foreach (var path in GameArt.AllPaths().Concat(GameSprites.ResultAvatarPaths())) yield return () => store.Load<Sprite>(path);
     }
 
-    /// <summary>Draws every picture not kept yet on up to <paramref name="threads"/> threads; the number that failed.</summary>
-    public static int Warm(ResourceStore store, int threads)
+    /// <summary>Runs the jobs on up to <paramref name="threads"/> threads; the number that failed.</summary>
+    public static int Warm(IEnumerable<Action> jobs, int threads)
     {
         var failures = 0;
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
-        var jobs = System.Collections.Concurrent.Partitioner.Create(Jobs(store), System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(jobs, options, job =>
+        var queue = System.Collections.Concurrent.Partitioner.Create(jobs, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(queue, options, job =>
         {
             try
             {
