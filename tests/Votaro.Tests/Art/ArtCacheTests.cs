@@ -19,6 +19,7 @@ public sealed class ArtCacheTests : IDisposable
     {
         foreach (var folder in new[] { _data, _build, _build + "-other" })
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        File.Delete(_data);
     }
 
     private Sprite[] DrawSheet()
@@ -184,10 +185,13 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal("WORDS/X", Store(Kept(ArtV1)).Load<string>("words/x"));
     }
 
-    [Fact]
-    public void A_fresh_data_folder_reads_the_baked_pictures_and_keeps_nothing_of_its_own()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fresh_data_folder_reads_the_baked_pictures_and_keeps_nothing_of_its_own(bool dataFolderUnusable)
     {
         Bake(_build, ArtV1, "sheets/test");
+        if (dataFolderUnusable) File.WriteAllText(_data, "a file where the data folder should be");
 
         var cache = KeptOverBaked(ArtV1);
         var loaded = Through(cache);

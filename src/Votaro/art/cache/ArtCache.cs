@@ -47,12 +47,12 @@ public sealed class ArtCache : IGeneratedAssetCache
     /// <summary>The pictures baked beside the executable for the running art code.</summary>
     public static string BakedRoot => Path.Combine(AppContext.BaseDirectory, FolderName);
 
-    /// <summary>Whether pictures baked for this art code are read before the data folder's.</summary>
+    /// <summary>Whether pictures baked for this art code are read when the data folder has no copy of its own.</summary>
     public bool HasBakedArt => _baked != null;
 
     /// <summary>
     /// A cache under <paramref name="dataFolder"/> for art of the given identity; folders of other identities are removed.
-    /// Pictures baked under <paramref name="bakedRoot"/> for the same identity are read first; those of other identities are ignored.
+    /// Pictures baked under <paramref name="bakedRoot"/> for the same identity are read too; those of other identities are ignored.
     /// </summary>
     public static ArtCache In(string dataFolder, Guid identity, string? bakedRoot = null)
     {
@@ -104,7 +104,7 @@ public sealed class ArtCache : IGeneratedAssetCache
     /// <summary>The file a key is kept in: the key made safe for a file name, with a checksum of the key against clashes.</summary>
     public string? FileFor(string key) => _folder == null ? null : Path.Combine(_folder, FileName(key));
 
-    /// <summary>The baked file a key is read from first, if there is a baked folder.</summary>
+    /// <summary>The baked file a key is read from when the data folder has none, if there is a baked folder.</summary>
     public string? BakedFileFor(string key) => _baked == null ? null : Path.Combine(_baked, FileName(key));
 
     private static string FileName(string key)
@@ -116,7 +116,7 @@ public sealed class ArtCache : IGeneratedAssetCache
 
     private object? GetOrMake(string key, Func<object?> make)
     {
-        if (_folder == null) return make();
+        if (_folder == null && _baked == null) return make();
         var lazy = _inFlight.GetOrAdd(key, k => new Lazy<object?>(() => LoadOrMake(k, make)));
         try
         {
@@ -131,9 +131,10 @@ public sealed class ArtCache : IGeneratedAssetCache
     private object? LoadOrMake(string key, Func<object?> make)
     {
         // The data folder holds only pictures that had to be painted here, a damaged baked one among them.
-        if (TryLoad(key, FileFor(key)!, make) is { } kept) return kept;
+        if (FileFor(key) is { } file && TryLoad(key, file, make) is { } kept) return kept;
         if (BakedFileFor(key) is { } baked && TryLoad(key, baked, make) is { } bakedArt) return bakedArt;
         var made = make();
+        if (_folder == null) return made;
         if (made is Sprite or IReadOnlyList<Sprite> && !AlreadyKept(made)) Save(key, made, make);
         else if (made is AudioClip clip) Save(key, clip, make);
         return made;
@@ -205,7 +206,7 @@ public sealed class ArtCache : IGeneratedAssetCache
                 {
                     Log.Warning($"ArtCache: the pixels of '{name}' in '{key}' are damaged or gone ({e.Message}); drawing them again.");
                     var redrawn = make();
-                    if (redrawn != null) Save(key, redrawn, make);
+                    if (redrawn != null && _folder != null) Save(key, redrawn, make);
                     return redrawn is null ? throw new InvalidOperationException($"'{key}' could not be drawn again.") : Textures(redrawn)[index].Rgba;
                 }
             });
