@@ -86,14 +86,17 @@ public sealed class DesktopRun(DesktopHost host, DesktopOptions options, GameSet
         host.LimitFrameRate(false);
         for (var i = 0; i < StatsWarmUpFrames && !host.ShouldClose; i++) host.RunFrame(AutomatedFrameSeconds);
         var stats = new FrameStats();
+        var counts = new DrawCounts();
         var watch = new Stopwatch();
         for (var i = 0; i < frames && !host.ShouldClose; i++)
         {
             watch.Restart();
             host.RunFrame(AutomatedFrameSeconds);
             stats.Add(watch.Elapsed.TotalMilliseconds);
+            counts += host.Graphics.LastFrame;
         }
         Console.WriteLine($"{host.Loop.Scenes.Active?.Name ?? "?"} at {host.Graphics.Width}x{host.Graphics.Height}: {stats.Summary()}");
+        Console.WriteLine(counts.PerFrame(stats.Count));
         return Program.ExitOk;
     }
 

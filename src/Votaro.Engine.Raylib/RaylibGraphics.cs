@@ -18,9 +18,14 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     private readonly Dictionary<GlyphPage, GlyphPageTexture> _glyphPages = new();
     private readonly ClipStack _clips = new();
     private readonly LazyScissor _scissor = new();
+    private readonly QuadEmitter _emitter = new();
+    private int _scissorChanges;
     private GlyphPageTexture? _lastPage;
     private int _frame;
     private RectInt _window;
+
+    /// <summary>What the last finished frame drew.</summary>
+    public DrawCounts LastFrame { get; private set; }
 
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
@@ -29,6 +34,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     {
         if (++_frame % FramesBetweenTextureSweeps == 0) _textures.ReleaseCollected();
         _window = new RectInt(0, 0, Width, Height);
+        _scissor.BeginFrame(_window);
         // Flipped quads (mirrored sprites) arrive wound the other way round; draw them anyway.
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -44,6 +50,9 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
         if (_scissor.Applied is not null) RL.EndScissorMode();
         _scissor.Reset();
         RL.EndBlendMode();
+        var (quads, switches) = _emitter.TakeCounts();
+        LastFrame = new DrawCounts(quads, switches, _scissorChanges);
+        _scissorChanges = 0;
     }
 
     public void Clear(Color color)
@@ -56,16 +65,16 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     {
         if (tint.A <= 0f || !Admit(corners)) return;
         var gpu = _textures.Get(texture);
-        QuadEmitter.Emit(gpu.Id, corners, gpu.Uv(sourcePixels.Min), gpu.Uv(sourcePixels.Max), tint);
+        _emitter.Emit(gpu.Id, corners, gpu.Uv(sourcePixels.Min), gpu.Uv(sourcePixels.Max), tint);
     }
 
     public void FillQuad(in Quad corners, Color color)
     {
         if (color.A <= 0f || !Admit(corners)) return;
         if (_lastPage is { } page)
-            QuadEmitter.Emit(page.Id, corners, page.WhiteUv, page.WhiteUv, color);
+            _emitter.Emit(page.Id, corners, page.WhiteUv, page.WhiteUv, color);
         else
-            QuadEmitter.Emit(Rlgl.GetTextureIdDefault(), corners, Vector2.Zero, Vector2.One, color);
+            _emitter.Emit(Rlgl.GetTextureIdDefault(), corners, Vector2.Zero, Vector2.One, color);
     }
 
     public void DrawText(FontAsset font, string text, Vector2 position, float fontSize, Color color, float rotationDegrees = 0f)
@@ -94,7 +103,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
                 var y1 = y0 + glyph.Source.Height * scale;
                 var quad = new Quad(Place(x0, y0), Place(x1, y0), Place(x1, y1), Place(x0, y1));
                 if (Admit(quad) && Page(face, glyph.Page) is { } page)
-                    QuadEmitter.Emit(page.Id, quad, glyph.Source.Min / GlyphPage.Size, glyph.Source.Max / GlyphPage.Size, color);
+                    _emitter.Emit(page.Id, quad, glyph.Source.Min / GlyphPage.Size, glyph.Source.Max / GlyphPage.Size, color);
             }
             pen += glyph.Advance * scale;
         }
@@ -128,6 +137,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
         if (!(maxX > area.X && minX < area.X + area.Width && maxY > area.Y && minY < area.Y + area.Height)) return false;
         if (_scissor.MustChange(clip, minX, minY, maxX, maxY, out var next))
         {
+            _scissorChanges++;
             if (next is { } s) RL.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
             else RL.EndScissorMode();
         }

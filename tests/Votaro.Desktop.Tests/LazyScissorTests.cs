@@ -38,6 +38,49 @@ public class LazyScissorTests
         Assert.Equal(after, scissor.Applied);
     }
 
+    private static readonly RectInt Window = new(0, 0, 540, 960);
+    private static readonly RectInt Ticker = new(0, 918, 540, 42);
+    private static readonly RectInt Inset = new(0, 100, 540, 760);
+
+    public static TheoryData<string, RectInt?, RectInt?, float[], bool, RectInt?> WindowEdgeCases => new()
+    {
+        // name, scissor already set, clip in force, bounds (minX, minY, maxX, maxY), must change, scissor after
+        { "a clip as big as the window, overflowing it on every side", null, Window, [-27, -48, 567, 1008], false, null },
+        { "a strip along the bottom, crossing the window's left and bottom edges", null, Ticker, [-11, 933, 3, 970], false, null },
+        { "a strip along the bottom, crossing its own top edge", null, Ticker, [10, 900, 40, 930], true, Ticker },
+        { "an inset view crossing the window's left edge", null, Inset, [-10, 200, 100, 300], false, null },
+        { "an inset view crossing its own bottom edge", null, Inset, [10, 800, 100, 900], true, Inset },
+        { "nothing clipped, past the strip's window edges", Ticker, null, [-5, 930, 10, 980], false, Ticker },
+        { "nothing clipped, above the strip", Ticker, null, [10, 100, 50, 200], true, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowEdgeCases))]
+    public void An_edge_on_the_window_edge_needs_no_scissor(
+        string name, RectInt? applied, RectInt? clip, float[] bounds, bool mustChange, RectInt? after)
+    {
+        var scissor = new LazyScissor();
+        scissor.BeginFrame(Window);
+        if (applied is { } a) scissor.MustChange(a, a.X + 1, a.Y - 1, a.X + 2, a.Y + 1, out _); // crosses a's top: sets it
+        Assert.Equal(applied, scissor.Applied);
+
+        var changed = scissor.MustChange(clip, bounds[0], bounds[1], bounds[2], bounds[3], out var next);
+
+        Assert.True(mustChange == changed, name);
+        Assert.Equal(after, next);
+        Assert.Equal(after, scissor.Applied);
+    }
+
+    [Fact]
+    public void A_new_frame_forgets_the_last_frames_scissor()
+    {
+        var scissor = new LazyScissor();
+        scissor.BeginFrame(Window);
+        scissor.MustChange(Ticker, 10, 900, 40, 930, out _);
+        scissor.BeginFrame(Window);
+        Assert.Null(scissor.Applied);
+    }
+
     [Fact]
     public void A_frame_of_quads_inside_the_letterboxed_view_sets_no_scissor_at_all()
     {
