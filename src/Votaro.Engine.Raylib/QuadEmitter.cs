@@ -8,7 +8,7 @@ namespace Votaro.Engine.Raylib;
 /// Puts textured quads into the renderer's batch. Quads that share a texture are drawn together, so
 /// callers keep texture switches few. Colours are premultiplied, as every uploaded texture is.
 /// </summary>
-internal sealed class QuadEmitter
+internal sealed class QuadEmitter : IQuadSink
 {
     private uint _lastTexture;
     private int _quads;
