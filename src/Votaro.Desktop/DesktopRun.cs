@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Votaro.Engine;
 using Votaro.Engine.Hosts;
 using Votaro.Engine.Raylib;
@@ -88,6 +89,8 @@ public sealed class DesktopRun(DesktopHost host, DesktopOptions options, GameSet
         var stats = new FrameStats();
         var counts = new DrawCounts();
         var watch = new Stopwatch();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var (collections, full) = (GC.CollectionCount(0), GC.CollectionCount(GC.MaxGeneration));
         for (var i = 0; i < frames && !host.ShouldClose; i++)
         {
             watch.Restart();
@@ -96,7 +99,11 @@ public sealed class DesktopRun(DesktopHost host, DesktopOptions options, GameSet
             counts += host.Graphics.LastFrame;
         }
         Console.WriteLine($"{host.Loop.Scenes.Active?.Name ?? "?"} at {host.Graphics.Width}x{host.Graphics.Height}: {stats.Summary()}");
-        Console.WriteLine(counts.PerFrame(stats.Count));
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        collections = GC.CollectionCount(0) - collections;
+        full = GC.CollectionCount(GC.MaxGeneration) - full;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{counts.PerFrame(stats.Count)}; allocated {allocated / Math.Max(1, stats.Count)} B a frame, {collections} collections ({full} full)"));
         return Program.ExitOk;
     }
 

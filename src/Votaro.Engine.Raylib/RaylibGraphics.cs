@@ -23,6 +23,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     private readonly QuadEmitter _emitter = new();
     private readonly QuadBatcher _batcher = new();
     private int _scissorChanges;
+    private int _uploads;
     private GlyphPageTexture? _lastPage;
     private int _frame;
     private RectInt _window;
@@ -55,8 +56,8 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
         _scissor.Reset();
         RL.EndBlendMode();
         var (quads, switches) = _emitter.TakeCounts();
-        LastFrame = new DrawCounts(quads, switches, _scissorChanges);
-        _scissorChanges = 0;
+        LastFrame = new DrawCounts(quads, switches, _scissorChanges, _uploads);
+        _scissorChanges = _uploads = 0;
     }
 
     public void Clear(Color color)
@@ -69,7 +70,11 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     public void DrawTexturedQuad(Texture texture, Rect sourcePixels, in Quad corners, Color tint)
     {
         if (tint.A <= 0f || !Admit(corners)) return;
-        if (!_textures.IsCurrent(texture)) SendHeldQuads();
+        if (!_textures.IsCurrent(texture))
+        {
+            SendHeldQuads();
+            _uploads++;
+        }
         var gpu = _textures.Get(texture);
         _batcher.Add(gpu.Id, corners, gpu.Uv(sourcePixels.Min), gpu.Uv(sourcePixels.Max), tint);
     }
@@ -162,11 +167,13 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
         {
             texture = new GlyphPageTexture(page);
             _glyphPages.Add(page, texture);
+            _uploads++;
         }
         else if (!texture.IsCurrent)
         {
             SendHeldQuads();
             texture.Refresh();
+            _uploads++;
         }
         _lastPage = texture;
         return texture;
