@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Votaro.Engine;
 using Votaro.Engine.Hosts;
 using Votaro.Engine.Raylib;
@@ -86,14 +87,23 @@ public sealed class DesktopRun(DesktopHost host, DesktopOptions options, GameSet
         host.LimitFrameRate(false);
         for (var i = 0; i < StatsWarmUpFrames && !host.ShouldClose; i++) host.RunFrame(AutomatedFrameSeconds);
         var stats = new FrameStats();
+        var counts = new DrawCounts();
         var watch = new Stopwatch();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var (collections, full) = (GC.CollectionCount(0), GC.CollectionCount(GC.MaxGeneration));
         for (var i = 0; i < frames && !host.ShouldClose; i++)
         {
             watch.Restart();
             host.RunFrame(AutomatedFrameSeconds);
             stats.Add(watch.Elapsed.TotalMilliseconds);
+            counts += host.Graphics.LastFrame;
         }
         Console.WriteLine($"{host.Loop.Scenes.Active?.Name ?? "?"} at {host.Graphics.Width}x{host.Graphics.Height}: {stats.Summary()}");
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        collections = GC.CollectionCount(0) - collections;
+        full = GC.CollectionCount(GC.MaxGeneration) - full;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{counts.PerFrame(stats.Count)}; allocated {allocated / Math.Max(1, stats.Count)} B a frame, {collections} collections ({full} full)"));
         return Program.ExitOk;
     }
 

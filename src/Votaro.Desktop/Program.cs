@@ -24,6 +24,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (ArtBakeCommand.TryRun(args, out var baked)) return baked;
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);

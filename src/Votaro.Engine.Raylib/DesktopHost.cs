@@ -41,7 +41,7 @@ public sealed class DesktopHost : IDisposable
         EngineServices.FontMetrics = new RaylibFontMetrics(_fonts);
         EngineServices.Audio = _audio;
         EngineServices.Clipboard = new RaylibClipboard();
-        EngineServices.ScreenReader = new RaylibScreenReader();
+        EngineServices.ScreenReader = new RaylibScreenReader(_graphics);
         Loop = new GameLoop();
     }
 

@@ -52,6 +52,9 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
 
     public Vector2 WhiteUv => _page.WhiteTexel / GlyphPage.Size;
 
+    /// <summary>True when the page has not changed since it was last sent.</summary>
+    public bool IsCurrent => _revision == _page.Revision;
+
     /// <summary>Sends what changed on the page since the last call; quads already batched are drawn first.</summary>
     public void Refresh()
     {

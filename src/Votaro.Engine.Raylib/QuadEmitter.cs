@@ -8,11 +8,30 @@ namespace Votaro.Engine.Raylib;
 /// Puts textured quads into the renderer's batch. Quads that share a texture are drawn together, so
 /// callers keep texture switches few. Colours are premultiplied, as every uploaded texture is.
 /// </summary>
-internal static class QuadEmitter
+internal sealed class QuadEmitter : IQuadSink
 {
-    public static void Emit(uint textureId, in Quad q, Vector2 uvMin, Vector2 uvMax, Color tint)
+    private uint _lastTexture;
+    private int _quads;
+    private int _textureSwitches;
+
+    /// <summary>Quads and texture switches since the last call, which starts the count again.</summary>
+    public (int Quads, int TextureSwitches) TakeCounts()
+    {
+        var counts = (_quads, _textureSwitches);
+        _quads = _textureSwitches = 0;
+        _lastTexture = 0;
+        return counts;
+    }
+
+    public void Emit(uint textureId, in Quad q, Vector2 uvMin, Vector2 uvMax, Color tint)
     {
         var (r, g, b, a) = Premultiplied(tint);
+        _quads++;
+        if (textureId != _lastTexture)
+        {
+            _textureSwitches++;
+            _lastTexture = textureId;
+        }
         Rlgl.CheckRenderBatchLimit(4); // flushes first when the batch is full
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);

@@ -8,7 +8,9 @@ namespace Votaro.Engine.Raylib;
 /// <summary>
 /// Draws the engine's quads and text into the Raylib window. Everything goes through one batch;
 /// solid fills sample the white block of the glyph page drawn from last, so that fills and text do not
-/// switch textures. Call <see cref="BeginFrame"/> after BeginDrawing and <see cref="EndFrame"/> before EndDrawing.
+/// switch textures. Quads wait in a <see cref="QuadBatcher"/> that groups them by texture; they are sent
+/// on before the scissor or a texture they use changes, before the screen is read back and at the end of the frame.
+/// Call <see cref="BeginFrame"/> after BeginDrawing and <see cref="EndFrame"/> before EndDrawing.
 /// </summary>
 public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
 {
@@ -18,9 +20,16 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     private readonly Dictionary<GlyphPage, GlyphPageTexture> _glyphPages = new();
     private readonly ClipStack _clips = new();
     private readonly LazyScissor _scissor = new();
+    private readonly QuadEmitter _emitter = new();
+    private readonly QuadBatcher _batcher = new();
+    private int _scissorChanges;
+    private int _uploads;
     private GlyphPageTexture? _lastPage;
     private int _frame;
     private RectInt _window;
+
+    /// <summary>What the last finished frame drew.</summary>
+    public DrawCounts LastFrame { get; private set; }
 
     public int Width => RL.GetScreenWidth();
     public int Height => RL.GetScreenHeight();
@@ -29,6 +38,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     {
         if (++_frame % FramesBetweenTextureSweeps == 0) _textures.ReleaseCollected();
         _window = new RectInt(0, 0, Width, Height);
+        _scissor.BeginFrame(_window);
         // Flipped quads (mirrored sprites) arrive wound the other way round; draw them anyway.
         Rlgl.DisableBackfaceCulling();
         RL.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -36,6 +46,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
 
     public void EndFrame()
     {
+        SendHeldQuads();
         if (!_clips.IsEmpty)
         {
             Log.Warning("A frame ended with clips still pushed.");
@@ -44,10 +55,14 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
         if (_scissor.Applied is not null) RL.EndScissorMode();
         _scissor.Reset();
         RL.EndBlendMode();
+        var (quads, switches) = _emitter.TakeCounts();
+        LastFrame = new DrawCounts(quads, switches, _scissorChanges, _uploads);
+        _scissorChanges = _uploads = 0;
     }
 
     public void Clear(Color color)
     {
+        SendHeldQuads();
         var (r, g, b, a) = color.ToBytes();
         RL.ClearBackground(new Raylib_cs.Color(r, g, b, a));
     }
@@ -55,17 +70,22 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     public void DrawTexturedQuad(Texture texture, Rect sourcePixels, in Quad corners, Color tint)
     {
         if (tint.A <= 0f || !Admit(corners)) return;
+        if (!_textures.IsCurrent(texture))
+        {
+            SendHeldQuads();
+            _uploads++;
+        }
         var gpu = _textures.Get(texture);
-        QuadEmitter.Emit(gpu.Id, corners, gpu.Uv(sourcePixels.Min), gpu.Uv(sourcePixels.Max), tint);
+        _batcher.Add(gpu.Id, corners, gpu.Uv(sourcePixels.Min), gpu.Uv(sourcePixels.Max), tint);
     }
 
     public void FillQuad(in Quad corners, Color color)
     {
         if (color.A <= 0f || !Admit(corners)) return;
         if (_lastPage is { } page)
-            QuadEmitter.Emit(page.Id, corners, page.WhiteUv, page.WhiteUv, color);
+            _batcher.Add(page.Id, corners, page.WhiteUv, page.WhiteUv, color);
         else
-            QuadEmitter.Emit(Rlgl.GetTextureIdDefault(), corners, Vector2.Zero, Vector2.One, color);
+            _batcher.Add(Rlgl.GetTextureIdDefault(), corners, Vector2.Zero, Vector2.One, color);
     }
 
     public void DrawText(FontAsset font, string text, Vector2 position, float fontSize, Color color, float rotationDegrees = 0f)
@@ -94,7 +114,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
                 var y1 = y0 + glyph.Source.Height * scale;
                 var quad = new Quad(Place(x0, y0), Place(x1, y0), Place(x1, y1), Place(x0, y1));
                 if (Admit(quad) && Page(face, glyph.Page) is { } page)
-                    QuadEmitter.Emit(page.Id, quad, glyph.Source.Min / GlyphPage.Size, glyph.Source.Max / GlyphPage.Size, color);
+                    _batcher.Add(page.Id, quad, glyph.Source.Min / GlyphPage.Size, glyph.Source.Max / GlyphPage.Size, color);
             }
             pen += glyph.Advance * scale;
         }
@@ -121,17 +141,22 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     {
         var clip = _clips.Current;
         var area = clip ?? _window;
-        var minX = MathF.Min(MathF.Min(q.TopLeft.X, q.TopRight.X), MathF.Min(q.BottomRight.X, q.BottomLeft.X));
-        var maxX = MathF.Max(MathF.Max(q.TopLeft.X, q.TopRight.X), MathF.Max(q.BottomRight.X, q.BottomLeft.X));
-        var minY = MathF.Min(MathF.Min(q.TopLeft.Y, q.TopRight.Y), MathF.Min(q.BottomRight.Y, q.BottomLeft.Y));
-        var maxY = MathF.Max(MathF.Max(q.TopLeft.Y, q.TopRight.Y), MathF.Max(q.BottomRight.Y, q.BottomLeft.Y));
+        var (minX, minY, maxX, maxY) = QuadBounds.Of(q);
         if (!(maxX > area.X && minX < area.X + area.Width && maxY > area.Y && minY < area.Y + area.Height)) return false;
         if (_scissor.MustChange(clip, minX, minY, maxX, maxY, out var next))
         {
+            _scissorChanges++;
+            SendHeldQuads();
             if (next is { } s) RL.BeginScissorMode(s.X, s.Y, s.Width, s.Height);
             else RL.EndScissorMode();
         }
         return true;
+    }
+
+    /// <summary>Sends the quads held back into Raylib's batch, in their final order.</summary>
+    public void SendHeldQuads()
+    {
+        if (_batcher.Count > 0) _batcher.Flush(_emitter);
     }
 
     /// <summary>The page's texture, brought up to date; null when the face has no such page (a font with no glyphs at all).</summary>
@@ -142,9 +167,14 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
         {
             texture = new GlyphPageTexture(page);
             _glyphPages.Add(page, texture);
+            _uploads++;
         }
-        else
+        else if (!texture.IsCurrent)
+        {
+            SendHeldQuads();
             texture.Refresh();
+            _uploads++;
+        }
         _lastPage = texture;
         return texture;
     }

@@ -6,7 +6,7 @@ namespace Votaro.Engine.Raylib;
 /// Reads back the frame being drawn (the back buffer, before it is shown). Meant for end-of-frame
 /// captures: whatever is still batched is drawn first.
 /// </summary>
-public sealed class RaylibScreenReader : IScreenReader
+public sealed class RaylibScreenReader(RaylibGraphics graphics) : IScreenReader
 {
     public unsafe RgbaImage ReadScreen(RectInt rect)
     {
@@ -19,6 +19,7 @@ public sealed class RaylibScreenReader : IScreenReader
         var result = new RgbaImage(x1 - x0, y1 - y0);
         if (result.Width == 0 || result.Height == 0) return result;
 
+        graphics.SendHeldQuads();
         Rlgl.DrawRenderBatchActive();
         var screen = RL.LoadImageFromScreen(); // RGBA, top row first, alpha forced opaque
         try

@@ -50,6 +50,10 @@ internal sealed class TextureCache : IDisposable
         return entry.Image;
     }
 
+    /// <summary>True when <see cref="Get"/> would find the texture up to date and touch the GPU not at all.</summary>
+    public bool IsCurrent(Texture texture) =>
+        _entries.TryGetValue(texture.Id, out var entry) && entry.Smooth == texture.Smooth && entry.Version == texture.Version;
+
     /// <summary>Frees the GPU copies of textures nobody holds any more. Call between frames.</summary>
     public void ReleaseCollected()
     {

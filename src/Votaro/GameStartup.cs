@@ -44,7 +44,7 @@ public static class GameStartup
         CloudTableClient.Start(settings, dataFolder);
         RatingWithRewardStatusLoader.Start();
         GameArt.RegisterWith(Resources.Store);
-        ArtWarmer.UseCache(Resources.Store, ArtCache.In(dataFolder, ArtCache.ArtIdentity));
+        ArtWarmer.UseCache(Resources.Store, ArtCache.In(dataFolder, ArtCache.ArtIdentity, ArtCache.BakedRoot));
         // A run that ended but was killed before its result screen booked it is booked now, before the first
         // screen; tickets a killed game left on the gambling table go back to the balance.
         Run.FinishedRunRecovery.BookUnfinishedResult();
@@ -86,7 +86,7 @@ public static class GameStartup
     }
 
     /// <summary>Draws the rest of the pictures in the background; the host calls it once the first screen shows.</summary>
-    public static void FirstScreenShown() => ArtWarmer.Start(Resources.Store);
+    public static void FirstScreenShown() => ArtWarmer.Start(Resources.Store, ArtCache.Current);
 
     /// <summary>
     /// Adds the persistent services to a scene being built. The first scene's copies become the kept

@@ -21,7 +21,7 @@ public class RaylibGraphicsTests
         RL.InitWindow(320, 240, "graphics test");
         var fonts = new FontLibrary();
         var graphics = new RaylibGraphics(fonts);
-        var reader = new RaylibScreenReader();
+        var reader = new RaylibScreenReader(graphics);
         var texture = new Texture(2, 1, [0, 255, 0, 255, 0, 0, 255, 255]) { Smooth = false };
         // Shares an atlas page with the texture above: each must draw its own pixels.
         var neighbour = new Texture(1, 2, [255, 0, 255, 255, 255, 255, 0, 255]) { Smooth = false };
@@ -78,6 +78,23 @@ public class RaylibGraphicsTests
                 Assert.True(DarkPixels(screen, new RectInt(20, 160, width, height)) > 200, "the text left too little ink");
                 Assert.Equal(0, DarkPixels(screen, new RectInt(20 + width + 2, 150, 60, height + 20)));
                 Assert.Equal(0, DarkPixels(screen, new RectInt(20, 160 + height + 2, width, 20)));
+            });
+
+            Frame(graphics, () =>
+            {
+                // Quads are held back and grouped by texture: ones drawn before a texture changes mid-frame
+                // must still show its old pixels, and a fill drawn over a picture must stay on top of it.
+                graphics.DrawTexturedQuad(texture, new Rect(0, 0, 2, 1), Quad.FromRect(new Rect(130, 10, 100, 50)), Color.White);
+                graphics.FillQuad(Quad.FromRect(new Rect(140, 20, 10, 10)), Red);
+                texture.Rgba.AsSpan().Clear();
+                for (var i = 1; i < texture.Rgba.Length; i += 2) texture.Rgba[i] = 255; // green and opaque
+                texture.MarkChanged();
+                graphics.DrawTexturedQuad(texture, new Rect(0, 0, 2, 1), Quad.FromRect(new Rect(10, 180, 100, 50)), Color.White);
+
+                var screen = reader.ReadScreen(new RectInt(0, 0, 320, 240));
+                AssertPixel(screen, 155, 35, new Color(0, 1, 1));
+                AssertPixel(screen, 145, 25, Red);
+                AssertPixel(screen, 35, 205, Green);
             });
         }
         finally

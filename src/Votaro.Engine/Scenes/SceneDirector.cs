@@ -10,6 +10,8 @@ public sealed class SceneDirector
 {
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
     private readonly GameLoop _loop;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Node> _roots = new();
 
     internal SceneDirector(GameLoop loop)
     {
@@ -89,18 +91,34 @@ public sealed class SceneDirector
         foreach (var root in Persistent.RootNodes.ToArray()) yield return root;
     }
 
-    /// <summary>The root canvases in drawing order: ascending sorting order, then active scene before persistent nodes.</summary>
-    public List<Canvas> RootCanvasesInDrawOrder()
+    /// <summary>
+    /// The root canvases in drawing order: ascending sorting order, then active scene before persistent nodes.
+    /// The list is reused by the next call (drawing and hit-testing ask every frame).
+    /// </summary>
+    public IReadOnlyList<Canvas> RootCanvasesInDrawOrder()
     {
-        var canvases = new List<Canvas>();
-        foreach (var root in AllRoots())
-            if (root.activeInHierarchy && root.GetComponent<Canvas>() is { isActiveAndEnabled: true } canvas) canvases.Add(canvas);
-        if (canvases.Count > 1)
+        _canvases.Clear();
+        CopyRoots(_roots);
+        foreach (var root in _roots)
+            if (root.activeInHierarchy && root.GetComponent<Canvas>() is { isActiveAndEnabled: true } canvas) _canvases.Add(canvas);
+        _roots.Clear();
+        // An insertion sort: stable, and the few canvases are nearly always in order already.
+        for (var i = 1; i < _canvases.Count; i++)
         {
-            var ordered = canvases.Select((c, i) => (c, i)).OrderBy(p => p.c.sortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
-            return ordered;
+            var canvas = _canvases[i];
+            var j = i - 1;
+            for (; j >= 0 && _canvases[j].sortingOrder > canvas.sortingOrder; j--) _canvases[j + 1] = _canvases[j];
+            _canvases[j + 1] = canvas;
         }
-        return canvases;
+        return _canvases;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the active scene's roots, then the persistent ones, without a copy of its own.</summary>
+    public void CopyRoots(List<Node> into)
+    {
+        into.Clear();
+        if (Active != null) into.AddRange(Active.RootNodes);
+        into.AddRange(Persistent.RootNodes);
     }
 
     internal void ApplyPendingLoad()

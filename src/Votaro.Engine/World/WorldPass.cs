@@ -6,6 +6,7 @@ namespace Votaro.Engine.World;
 internal sealed class WorldPass
 {
     private readonly List<(IWorldDrawable Drawable, int Order)> _drawables = new();
+    private readonly List<Node> _roots = new();
     private readonly Comparison<(IWorldDrawable Drawable, int Order)> _bySortingThenTree = (a, b) =>
     {
         int c = a.Drawable.SortingOrder.CompareTo(b.Drawable.SortingOrder);
@@ -15,8 +16,10 @@ internal sealed class WorldPass
     public void Draw(WorldDrawContext ctx, SceneDirector scenes)
     {
         _drawables.Clear();
-        foreach (var root in scenes.AllRoots())
+        scenes.CopyRoots(_roots);
+        foreach (var root in _roots)
             if (root.GetComponent<Canvas>() == null) Collect(root);
+        _roots.Clear();
         _drawables.Sort(_bySortingThenTree);
         foreach (var (drawable, _) in _drawables) drawable.DrawWorld(ctx);
         _drawables.Clear();
@@ -25,9 +28,12 @@ internal sealed class WorldPass
     private void Collect(Node node)
     {
         if (!node.activeInHierarchy) return;
-        foreach (var component in node.components)
-            if (component is IWorldDrawable drawable and not Behaviour { isActiveAndEnabled: false })
+        // Indexed loops: these are interface lists, whose enumerators would be garbage every frame.
+        var components = node.components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IWorldDrawable drawable and not Behaviour { isActiveAndEnabled: false })
                 _drawables.Add((drawable, _drawables.Count));
-        foreach (var child in node.children) Collect(child);
+        var children = node.children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i]);
     }
 }

@@ -22,24 +22,36 @@ public static partial class GameSprites
     public static Sprite OutRibbon => Once(n => Ui(EndRunArt.Ribbon("GAME OVER", Palette.Red, 860, 240), n));
 
     /// <summary>The voting-day tips, 900 x 300 each.</summary>
-    public static IReadOnlyList<Sprite> Tips => (IReadOnlyList<Sprite>)Made.GetOrAdd(nameof(Tips), key => new Lazy<object>(() => new[]
-    {
+    public static IReadOnlyList<Sprite> Tips => Sheet(key =>
+    [
         Ui(EndRunArt.Tip(ValueKind.Voterate, "VOTES ARE RATE", "TIMES SUPPORTERS"), key + "_0"),
         Ui(EndRunArt.Tip(ValueKind.Funds, "NO FUNDS LEFT?", "YOU ARE BANKRUPT"), key + "_1"),
         Ui(EndRunArt.Tip(ValueKind.Supporter, "WIN RUNS TO", "EARN TICKETS"), key + "_2"),
-    })).Value;
+    ]);
 
     /// <summary>The count's status tags.</summary>
     public static Sprite WinMark => Once(n => Ui(MarkArt.Tag("WIN", Palette.Green, 64), n));
     public static Sprite LoseMark => Once(n => Ui(MarkArt.Tag("LOSE", Palette.Grey, 64), n));
 
     /// <summary>The wheel face, 760 x 760, with the prize icon of each segment's seed.</summary>
-    public static Sprite WheelFace(Func<int, int> iconOfSegment) => Once(n => Ui(EndRunArt.WheelFace(iconOfSegment), n), nameof(WheelFace));
+    public static Sprite WheelFace(Func<int, int> iconOfSegment) => WheelFace(iconOfSegment, nameof(WheelFace));
     public static Sprite WheelPointer => Once(n => Ui(EndRunArt.Pointer(120), n));
 
     /// <summary>The four prize icons, 160 x 160.</summary>
-    public static IReadOnlyList<Sprite> PrizeIcons => (IReadOnlyList<Sprite>)Made.GetOrAdd(nameof(PrizeIcons), key => new Lazy<object>(() =>
-        Enumerable.Range(0, 4).Select(i => Ui(EndRunArt.PrizeIcon(i, 160), $"{key}_{i}")).ToArray())).Value;
+    public static IReadOnlyList<Sprite> PrizeIcons => Sheet(key => Enumerable.Range(0, 4).Select(i => Ui(EndRunArt.PrizeIcon(i, 160), $"{key}_{i}")).ToArray());
+
+    // A face is kept under its name and the icon of each segment, so that a face with other prizes is another picture.
+    private static Sprite WheelFace(Func<int, int> iconOfSegment, string name)
+    {
+        var icons = Enumerable.Range(0, EndRunArt.WheelSegments).Select(iconOfSegment).ToArray();
+        var key = name + "_" + string.Join('.', icons.Select(i => i.ToString(CultureInfo.InvariantCulture)));
+        return Once(_ => Ui(EndRunArt.WheelFace(k => icons[k]), name), key);
+    }
+
+    /// <summary>Every path <see cref="ResultAvatar"/> serves: won and lost, for each candidate.</summary>
+    public static IEnumerable<string> ResultAvatarPaths() =>
+        Enumerable.Range(0, Candidates.CandidateManager.CandidateCount)
+            .SelectMany(id => new[] { WinAvatarPrefix, LoseAvatarPrefix }.Select(prefix => prefix + id.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>The result avatar a path names ("EN_AvatarResult/EN_result_win_avatar3"), or null.</summary>
     public static Sprite? ResultAvatar(string path)

@@ -61,8 +61,7 @@ public static partial class GameSprites
     public static IReadOnlyList<Sprite> TutorialAfterPages => PerCandidate(id => MenuArt.TutorialPage(id, afterGame: true, 900));
 
     private static IReadOnlyList<Sprite> PerBadge(int size, [CallerMemberName] string name = "") =>
-        (IReadOnlyList<Sprite>)Made.GetOrAdd(name, key => new Lazy<object>(() => Menu.BadgeTable.Build()
-            .Select(b => Ui(BadgeArt.Medal(b.Id, BadgeArt.Monogram(b.Title), size), $"{key}_{b.Id}")).ToArray())).Value;
+        Sheet(key => Menu.BadgeTable.Build().Select(b => Ui(BadgeArt.Medal(b.Id, BadgeArt.Monogram(b.Title), size), $"{key}_{b.Id}")).ToArray(), name);
 
     private static Painter Glyph(MenuArt.Glyph glyph, int candidateId) => MenuArt.GlyphButton(glyph, Palette.Candidate(candidateId), 150);
 

@@ -15,7 +15,7 @@ public static partial class GameSprites
     public static Sprite LessTicketEnable => Once(n => Ui(SpendArt.StakeButton(false, true, 130), n));
     public static Sprite LessTicketDisable => Once(n => Ui(SpendArt.StakeButton(false, false, 130), n));
     /// <summary>The gambling wheel's face: segment k shows prize icon <paramref name="iconOfSegment"/>(k), or none when negative.</summary>
-    public static Sprite GamblingWheelFace(Func<int, int> iconOfSegment) => Once(n => Ui(EndRunArt.WheelFace(iconOfSegment), n), nameof(GamblingWheelFace));
+    public static Sprite GamblingWheelFace(Func<int, int> iconOfSegment) => WheelFace(iconOfSegment, nameof(GamblingWheelFace));
     public static Sprite EnvelopeBack => Once(n => Ui(SpendArt.EnvelopeBack(), n));
     public static Sprite EnvelopeFront => Once(n => Ui(SpendArt.EnvelopeFront(), n));
     public static Sprite EnvelopeCoverFront => Once(n => Ui(SpendArt.EnvelopeFlap(front: true), n));

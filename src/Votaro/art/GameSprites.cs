@@ -196,8 +196,26 @@ public static partial class GameSprites
     private static Sprite Ui(Painter picture, string name) => GameArt.ToSprite(picture, name, GameArt.UiPixelsPerUnit, new Vector2(0.5f, 0.5f));
 
     private static IReadOnlyList<Sprite> PerCandidate(Func<int, Painter> draw, [CallerMemberName] string name = "") =>
-        (IReadOnlyList<Sprite>)Made.GetOrAdd(name, key => new Lazy<object>(() => ArtCache.Current.GetOrDraw(CacheKey(key), () =>
-            Enumerable.Range(0, CandidateManager.CandidateCount).Select(id => Ui(draw(id), $"{key}_{id}")).ToArray()))).Value;
+        Sheet(key => Enumerable.Range(0, CandidateManager.CandidateCount).Select(id => Ui(draw(id), $"{key}_{id}")).ToArray(), name);
+
+    private static IReadOnlyList<Sprite> Sheet(Func<string, Sprite[]> make, [CallerMemberName] string name = "") =>
+        (IReadOnlyList<Sprite>)Made.GetOrAdd(name, key => new Lazy<object>(() => ArtCache.Current.GetOrDraw(CacheKey(key), () => make(key)))).Value;
+
+    /// <summary>
+    /// The pictures asked for with arguments rather than by name, in every combination the game uses,
+    /// for the warmer and the bake (the named ones are found by reflection).
+    /// </summary>
+    internal static IEnumerable<Action> Variants()
+    {
+        foreach (var kind in Enum.GetValues<ValueKind>())
+        {
+            foreach (var bonus in Enum.GetValues<BonusLevel>())
+                foreach (var mainPanel in new[] { true, false })
+                    yield return () => Value(kind, bonus, mainPanel);
+            foreach (var effect in Enum.GetValues<Candidates.ValueType>())
+                yield return () => CardValueIcon(kind, effect);
+        }
+    }
 
     private static Sprite Once(Func<string, Sprite> make, [CallerMemberName] string name = "") =>
         (Sprite)Made.GetOrAdd(name, key => new Lazy<object>(() => ArtCache.Current.GetOrDraw(CacheKey(key), () => make(key)))).Value;

@@ -29,6 +29,6 @@ public static class UiSkin
     public static Sprite Button(UiRadius radius) => Get("Button", radius, true, NineSliceArt.Button);
 
     private static Sprite Get(string kind, UiRadius radius, bool shadow, NineSliceArt.BoxPainter paint) =>
-        Made.GetOrAdd((kind, radius), key => new Lazy<Sprite>(() =>
-            NineSliceArt.Make($"{key.Item1}_{key.Item2}", (int)key.Item2, shadow, paint))).Value;
+        Made.GetOrAdd((kind, radius), key => new Lazy<Sprite>(() => ArtCache.Current.GetOrDraw($"skin/{key.Item1}_{key.Item2}",
+            () => NineSliceArt.Make($"{key.Item1}_{key.Item2}", (int)key.Item2, shadow, paint)))).Value;
 }

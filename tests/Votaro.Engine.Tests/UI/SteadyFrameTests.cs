@@ -4,6 +4,7 @@ using Votaro.Engine.Hosts;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.Scenes;
 using Votaro.Engine.UI;
+using Votaro.Engine.World;
 using static Votaro.Engine.Tests.UI.UiFixture;
 
 namespace Votaro.Engine.Tests.UI;
@@ -67,6 +68,8 @@ public class SteadyFrameTests
         // Layout groups keep a few arrays of their own per pass: a little per child is expected.
         { "texts in a fitted column", 200, 120 },
         { "sliced and plain images in a grid", 200, 60 },
+        // Collecting and sorting the world's sprites each frame must reuse its lists.
+        { "world sprites in groups", 200, 4 },
     };
 
     [Theory]
@@ -76,6 +79,7 @@ public class SteadyFrameTests
         using var host = Open(canvas =>
         {
             if (screen.StartsWith("texts", StringComparison.Ordinal)) TextColumn(canvas, widgets);
+            else if (screen.StartsWith("world", StringComparison.Ordinal)) WorldSprites(canvas.scene!, widgets);
             else ImageGrid(canvas, widgets);
         });
         host.Frames(30);
@@ -97,6 +101,24 @@ public class SteadyFrameTests
             var text = column.CreateChild("Text_" + i.ToString(CultureInfo.InvariantCulture)).AddComponent<Text>();
             text.text = "Question " + i.ToString(CultureInfo.InvariantCulture) + ": free parking for every voter, or only for those who <b>cheer</b>?";
             text.fontSize = 36;
+        }
+    }
+
+    private static void WorldSprites(Scene scene, int count)
+    {
+        scene.CreateRoot("Main Camera").AddComponent<Camera>();
+        var sprite = Sprite.Whole(PanelSprite.Texture);
+        for (var g = 0; g < 10; g++)
+        {
+            var group = scene.CreateRoot("Group_" + g.ToString(CultureInfo.InvariantCulture));
+            for (var i = 0; i < count / 10; i++)
+            {
+                var node = group.CreateChild("Sprite_" + i.ToString(CultureInfo.InvariantCulture));
+                node.transform.localPosition = new Vector3(i * 0.1f - 1f, g * 0.2f - 1f, 0);
+                var renderer = node.AddComponent<SpriteRenderer>();
+                renderer.sprite = sprite;
+                renderer.sortingOrder = i % 3;
+            }
         }
     }
 

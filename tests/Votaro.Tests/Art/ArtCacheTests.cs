@@ -11,11 +11,15 @@ public sealed class ArtCacheTests : IDisposable
     private static readonly Guid ArtV2 = new("22222222-2222-2222-2222-222222222222");
 
     private readonly string _data = Path.Combine(Path.GetTempPath(), "votaro-artcache-" + Guid.NewGuid().ToString("N"));
+    // A build output with pictures baked into it.
+    private readonly string _build = Path.Combine(Path.GetTempPath(), "votaro-artbuild-" + Guid.NewGuid().ToString("N"));
     private int _draws;
 
     public void Dispose()
     {
-        if (Directory.Exists(_data)) Directory.Delete(_data, recursive: true);
+        foreach (var folder in new[] { _data, _build, _build + "-other" })
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        File.Delete(_data);
     }
 
     private Sprite[] DrawSheet()
@@ -38,6 +42,20 @@ public sealed class ArtCacheTests : IDisposable
     }
 
     private ArtCache Kept(Guid art) => ArtCache.In(_data, art);
+
+    private ArtCache KeptOverBaked(Guid art) => ArtCache.In(_data, art, Path.Combine(_build, ArtCache.FolderName));
+
+    /// <summary>Bakes the test sheet under each key into <paramref name="build"/>, as the build does.</summary>
+    private static ArtCache Bake(string build, Guid art, params string[] keys)
+    {
+        var baking = ArtCache.In(build, art);
+        foreach (var key in keys) baking.GetOrDraw<Sprite[]>(key, Sheet);
+        baking.FinishWrites();
+        return baking;
+    }
+
+    private static string[] KeptFiles(string folder) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, "*.art", SearchOption.AllDirectories) : [];
 
     private Sprite[] Through(ArtCache cache)
     {
@@ -165,5 +183,112 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal((drawn.Region, drawn.Name), (loaded.Region, loaded.Name));
         Assert.Equal(drawn.Texture.Rgba, loaded.Texture.Rgba);
         Assert.Equal("WORDS/X", Store(Kept(ArtV1)).Load<string>("words/x"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_fresh_data_folder_reads_the_baked_pictures_and_keeps_nothing_of_its_own(bool dataFolderUnusable)
+    {
+        Bake(_build, ArtV1, "sheets/test");
+        if (dataFolderUnusable) File.WriteAllText(_data, "a file where the data folder should be");
+
+        var cache = KeptOverBaked(ArtV1);
+        var loaded = Through(cache);
+
+        Assert.True(cache.HasBakedArt);
+        Assert.Equal(0, _draws);
+        AssertSameArt(Sheet(), loaded);
+        Assert.Empty(KeptFiles(_data));
+    }
+
+    public static TheoryData<string> BakedDamages => new() { "cut short", "pixels changed", "another picture's file", "another art code's file" };
+
+    [Theory]
+    [MemberData(nameof(BakedDamages))]
+    public void A_damaged_or_foreign_baked_picture_is_logged_drawn_and_kept_in_the_data_folder_while_the_rest_is_still_read(string damage)
+    {
+        var bake = Bake(_build, ArtV1, "sheets/test", "sheets/other");
+        var baked = bake.FileFor("sheets/test")!;
+        var bytes = File.ReadAllBytes(baked);
+        switch (damage)
+        {
+            case "cut short": bytes = bytes[..^5]; break;
+            case "pixels changed": bytes[^3] ^= 0x40; break;
+            case "another picture's file": bytes = File.ReadAllBytes(bake.FileFor("sheets/other")!); break;
+            // The same picture baked by other art code and put in this code's folder.
+            case "another art code's file": bytes = File.ReadAllBytes(Bake(_build + "-other", ArtV2, "sheets/test").FileFor("sheets/test")!); break;
+        }
+        File.WriteAllBytes(baked, bytes);
+
+        var warnings = new List<string>();
+        var cache = KeptOverBaked(ArtV1);
+        using (Log.AddSink((level, message) => { if (level == Log.Level.Warning) lock (warnings) warnings.Add(message); }))
+        {
+            AssertSameArt(Sheet(), Through(cache)); // damaged pixels show up when they are read
+            AssertSameArt(Sheet(), cache.GetOrDraw<Sprite[]>("sheets/other", DrawSheet));
+            cache.FinishWrites();
+        }
+
+        Assert.Equal(1, _draws);
+        Assert.Contains(warnings, w => w.Contains("sheets/test", StringComparison.Ordinal) && w.Contains("damaged", StringComparison.Ordinal));
+        Assert.Equal(bytes, File.ReadAllBytes(baked)); // the build's folder is only read
+        Assert.True(File.Exists(cache.FileFor("sheets/test")));
+        AssertSameArt(Sheet(), Through(KeptOverBaked(ArtV1)));
+        Assert.Equal(1, _draws); // the next launch reads the data folder's copy
+    }
+
+    [Fact]
+    public void Pictures_baked_for_other_art_code_are_ignored_and_left_alone()
+    {
+        var baked = Bake(_build, ArtV2, "sheets/test").FileFor("sheets/test")!;
+
+        var cache = KeptOverBaked(ArtV1);
+        AssertSameArt(Sheet(), Through(cache));
+
+        Assert.False(cache.HasBakedArt);
+        Assert.Equal(1, _draws);
+        Assert.True(File.Exists(baked));
+        Assert.Single(KeptFiles(_data));
+    }
+
+    public static TheoryData<string> SoundDamages => new() { "none", "cut short", "samples changed", "another sound's file" };
+
+    [Theory]
+    [MemberData(nameof(SoundDamages))]
+    public void A_synthesised_sound_is_kept_and_read_back_exactly_and_a_damaged_one_is_made_again(string damage)
+    {
+        var made = 0;
+        object? Synthesise(string path)
+        {
+            Interlocked.Increment(ref made);
+            return new Engine.Audio.AudioClip(path, 22050, Enumerable.Range(0, 3000).Select(i => MathF.Sin(i * 0.01f) * (path.Length % 3 + 1) / 4f).ToArray());
+        }
+
+        var first = Kept(ArtV1);
+        var original = (Engine.Audio.AudioClip)first.GetOrGenerate("Audio/SFX/Blip", Synthesise)!;
+        first.GetOrGenerate("Audio/SFX/Other", Synthesise);
+        first.FinishWrites();
+        var file = first.FileFor("Audio/SFX/Blip")!;
+        var bytes = File.ReadAllBytes(file);
+        switch (damage)
+        {
+            case "cut short": bytes = bytes[..^7]; break;
+            case "samples changed": bytes[^9] ^= 0x11; break;
+            case "another sound's file": bytes = File.ReadAllBytes(first.FileFor("Audio/SFX/Other")!); break;
+        }
+        File.WriteAllBytes(file, bytes);
+
+        var warnings = new List<string>();
+        var again = Kept(ArtV1);
+        Engine.Audio.AudioClip loaded;
+        using (Log.AddSink((level, message) => { if (level == Log.Level.Warning) lock (warnings) warnings.Add(message); }))
+            loaded = (Engine.Audio.AudioClip)again.GetOrGenerate("Audio/SFX/Blip", Synthesise)!;
+        again.FinishWrites();
+
+        Assert.Equal((original.Name, original.SampleRate), (loaded.Name, loaded.SampleRate));
+        Assert.Equal(original.Samples, loaded.Samples);
+        Assert.Equal(damage == "none" ? 2 : 3, made);
+        Assert.Equal(damage != "none", warnings.Any(w => w.Contains("Audio/SFX/Blip", StringComparison.Ordinal) && w.Contains("damaged", StringComparison.Ordinal)));
     }
 }

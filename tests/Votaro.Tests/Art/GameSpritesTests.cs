@@ -182,4 +182,29 @@ public class GameSpritesTests
         Assert.Equal(255, Alpha(panel, midX, UiSkin.ShadowMargin + 2));
         Assert.InRange(Alpha(panel, midX, panel.Region.Height - UiSkin.ShadowMarginBottom + 3), 1, 200);
     }
+
+    // A picture is kept, in memory and on disk, under a key made of what it is drawn from: two pictures
+    // drawn from different inputs must never share a key, or the second one asked for shows the first.
+    public static TheoryData<string, Func<Sprite>, Func<Sprite>> DifferentInputs => new()
+    {
+        { "result wheels with other prizes", () => GameSprites.WheelFace(k => k % 4), () => GameSprites.WheelFace(_ => -1) },
+        { "value icons of other bonuses", () => GameSprites.Value(ValueKind.Funds, BonusLevel.Normal, true), () => GameSprites.Value(ValueKind.Funds, BonusLevel.Large, true) },
+        { "value icons for the panel and the rows", () => GameSprites.Value(ValueKind.Funds, BonusLevel.Small, true), () => GameSprites.Value(ValueKind.Funds, BonusLevel.Small, false) },
+        { "card value icons of other effects", () => GameSprites.CardValueIcon(ValueKind.Supporter, Votaro.Candidates.ValueType.AddSmall), () => GameSprites.CardValueIcon(ValueKind.Supporter, Votaro.Candidates.ValueType.LessSmall) },
+        { "UI boxes of other kinds", () => UiSkin.Panel(UiRadius.Medium), () => UiSkin.ShadowPanel(UiRadius.Medium) },
+        { "UI boxes of other radii", () => UiSkin.Button(UiRadius.Small), () => UiSkin.Button(UiRadius.Large) },
+        { "the rivals' panel offline and online", () => Votaro.Run.GameSceneArt.CompetitorMenuSingle, () => Votaro.Run.GameSceneArt.CompetitorMenuOnline },
+    };
+
+    [Theory]
+    [MemberData(nameof(DifferentInputs))]
+    public void Pictures_drawn_from_different_inputs_are_kept_apart(string pair, Func<Sprite> first, Func<Sprite> second)
+    {
+        var a = first();
+        var b = second();
+
+        Assert.NotSame(a.Texture, b.Texture);
+        Assert.False(a.Texture.Rgba.AsSpan().SequenceEqual(b.Texture.Rgba), pair);
+        Assert.Same(a, first());
+    }
 }

@@ -144,7 +144,7 @@ internal static class ArtCacheFile
     private static byte[] Compress(byte[] rgba)
     {
         var packed = new MemoryStream();
-        using (var zip = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) zip.Write(rgba);
+        using (var zip = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true)) zip.Write(rgba);
         return packed.ToArray();
     }
 

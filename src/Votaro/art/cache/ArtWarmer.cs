@@ -22,33 +22,50 @@ public static class ArtWarmer
     /// <summary>
     /// Starts drawing every picture not drawn yet in the background; the task ends when they are all ready
     /// and the memory used to paint them has been given back. Start it once the first screen shows: it
-    /// would slow that screen down otherwise.
+    /// would slow that screen down otherwise. With baked pictures there is nothing to draw: each is read
+    /// when a screen first asks for it, and only the memory the first screen's loading used is given back.
     /// </summary>
-    public static Task Start(ResourceStore store) => Task.Run(() =>
+    public static Task Start(ResourceStore store, ArtCache cache) => Task.Run(() =>
     {
-        Warm(store);
+        if (!cache.HasBakedArt) Warm(Jobs(store), Math.Clamp(Environment.ProcessorCount - 1, 1, 2));
         // The painting buffers are spent; compact once so the process gives their pages back.
         PixelPool.Clear();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     });
 
-    /// <summary>Every picture, the biggest first: the named sprites of <see cref="GameSprites"/>, then the pictures served by path.</summary>
+    /// <summary>
+    /// Every picture, the biggest first: the named sprites of <see cref="GameSprites"/>, the UI boxes and
+    /// the game screen's own pictures, then the pictures served by path.
+    /// </summary>
     public static IEnumerable<Action> Jobs(ResourceStore store)
     {
         yield return () => GameArt.TableSheet();
         foreach (var property in typeof(GameSprites).GetProperties(BindingFlags.Public | BindingFlags.Static))
             if (property.PropertyType == typeof(Sprite) || property.PropertyType == typeof(IReadOnlyList<Sprite>))
                 yield return () => property.GetValue(null);
-        foreach (var path in GameArt.AllPaths()) yield return () => store.Load<Sprite>(path);
+        foreach (var radius in Enum.GetValues<UiRadius>())
+        {
+            yield return () => UiSkin.Panel(radius);
+            yield return () => UiSkin.ShadowPanel(radius);
+            yield return () => UiSkin.Button(radius);
+        }
+        yield return () => _ = Run.GameSceneArt.CompetitorMenuSingle;
+        yield return () => _ = Run.GameSceneArt.CompetitorMenuOnline;
+        yield return () => _ = Run.LuckyWheelPanel.Face;
+        yield return () => _ = Menu.LuckyWheelGamblingScene.Face;
+        foreach (var variant in GameSprites.Variants()) yield return variant;
+        foreach (var path in GameArt.AllPaths().Concat(GameSprites.ResultAvatarPaths())) yield return () => store.Load<Sprite>(path);
     }
 
-    private static void Warm(ResourceStore store)
+    /// <summary>Runs the jobs on up to <paramref name="threads"/> threads; the number that failed.</summary>
+    public static int Warm(IEnumerable<Action> jobs, int threads)
     {
+        var failures = 0;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 2) };
-        var jobs = System.Collections.Concurrent.Partitioner.Create(Jobs(store), System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(jobs, options, job =>
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
+        var queue = System.Collections.Concurrent.Partitioner.Create(jobs, System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(queue, options, job =>
         {
             try
             {
@@ -56,9 +73,11 @@ public static class ArtWarmer
             }
             catch (Exception e)
             {
+                Interlocked.Increment(ref failures);
                 Log.Error($"ArtWarmer: a picture failed to draw: {e}");
             }
         });
         Log.Info($"ArtWarmer: every picture ready after {watch.Elapsed.TotalSeconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)} s.");
+        return failures;
     }
 }

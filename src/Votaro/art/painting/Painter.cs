@@ -127,7 +127,12 @@ public sealed class Painter
         return bytes;
     }
 
-    public Texture ToTexture(string name) => new(Width, Height, ToRgba(), name);
+    public Texture ToTexture(string name)
+    {
+        // Every picture painted while the game runs shows here: with baked art a launch should paint none.
+        Log.Debug($"Painter: painted '{name}' ({Width} x {Height}).");
+        return new(Width, Height, ToRgba(), name);
+    }
 
     /// <summary>The picture as a texture; the painter's memory goes back to the pool and the painter must not be used again.</summary>
     public Texture Finish(string name)

@@ -10,6 +10,7 @@ namespace Votaro.Art;
 internal static class EndRunArt
 {
     public const int WheelSize = 760;
+    public const int WheelSegments = 8;
 
     /// <summary>A ribbon banner with block letters, its tails folded behind.</summary>
     public static Painter Ribbon(string word, Color colour, int width, int height)
@@ -107,7 +108,7 @@ internal static class EndRunArt
         var radius = centre - 24;
         c.Shadow(Shapes.Circle(centre, centre, radius + 14), 0, 8, 10, Palette.Shadow);
         c.Fill(Shapes.Circle(centre, centre, radius + 14), Paint.Vertical(0, WheelSize, Palette.Yellow, Palette.Orange));
-        for (var k = 0; k < 8; k++)
+        for (var k = 0; k < WheelSegments; k++)
         {
             var wedge = Wedge(centre, radius, k * 45f - 22.5f, 45f);
             c.Fill(wedge, SegmentColour(k));

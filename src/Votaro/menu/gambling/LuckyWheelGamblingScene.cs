@@ -46,6 +46,9 @@ public static class LuckyWheelGamblingScene
     }
 
     /// <summary>The face's prize picture by segment: the heap for the huge prize, three or two tickets for big and middle, none for a loss.</summary>
+    /// <summary>The wheel's face: the prize icon of each segment's reward, none on the plain ones.</summary>
+    public static Engine.Rendering.Sprite Face => GameSprites.GamblingWheelFace(FaceIcon);
+
     private static int FaceIcon(int segment) => GamblingRules.Segment(segment).Reward switch
     {
         LuckyWheelGamblingRewardType.Huge => 3,
@@ -72,7 +75,7 @@ public static class LuckyWheelGamblingScene
         m.Panel_LuckyWheelMain = main.AddComponent<CanvasGroup>();
         var rotation = UiBuild.Box(main, "Image_RotationBody", new Vector2(0f, -40f), new Vector2(EndRunArt.WheelSize, EndRunArt.WheelSize));
         var body = UiBuild.Stretch(rotation, "Image_Body");
-        UiParts.Image(body, Color.White, GameSprites.GamblingWheelFace(FaceIcon));
+        UiParts.Image(body, Color.White, Face);
         m.Image_RotationBody = rotation.rectTransform!;
         m.Image_Body = body.rectTransform!;
         m.Text_Huge = SpinningWheel.SegmentLabel(body, "Text_Huge", 0, LabelRadius, 44, UiParts.Ink);

@@ -15,13 +15,17 @@ public static class GameSceneArt
     /// <summary>The panel is painted at half its 1338 x 1130 canvas size.</summary>
     private const float PanelScale = 0.5f;
 
-    private static Sprite? _single, _online;
+    private static readonly Lazy<Sprite> Single = new(() => Kept(online: false));
+    private static readonly Lazy<Sprite> Online = new(() => Kept(online: true));
 
-    public static Sprite CompetitorMenuSingle => _single ??= PaintCompetitorMenu(online: false);
-    public static Sprite CompetitorMenuOnline => _online ??= PaintCompetitorMenu(online: true);
+    public static Sprite CompetitorMenuSingle => Single.Value;
+    public static Sprite CompetitorMenuOnline => Online.Value;
 
     /// <summary>A flat rounded box for tinting.</summary>
     public static Sprite Box => UiSkin.Panel(UiRadius.Medium);
+
+    private static Sprite Kept(bool online) =>
+        ArtCache.Current.GetOrDraw(online ? "sprites/CompetitorMenu_Online" : "sprites/CompetitorMenu_Single", () => PaintCompetitorMenu(online));
 
     /// <summary>
     /// The rivals' panel: the tab (a robot for computer rivals, a globe for online ones) near the top of the

@@ -51,12 +51,15 @@ public static class LuckyWheelPanel
         return wheel;
     }
 
+    /// <summary>The wheel's face, each segment showing its prize's icon.</summary>
+    public static Engine.Rendering.Sprite Face => GameSprites.WheelFace(k => LuckyWheelPrize.Segment(k).IconIndex);
+
     /// <summary>The turning parent, and the face in it with the eight segments' labels riding on it.</summary>
     private static void Image_RotationBody(Node panel, LuckyWheelManager wheel)
     {
         var rotation = UiBuild.Box(panel, "Image_RotationBody", WheelCentre, new Vector2(EndRunArt.WheelSize, EndRunArt.WheelSize));
         var body = UiBuild.Stretch(rotation, "Image_Body");
-        UiParts.Image(body, Color.White, GameSprites.WheelFace(k => LuckyWheelPrize.Segment(k).IconIndex));
+        UiParts.Image(body, Color.White, Face);
         wheel.Image_RotationBody = rotation.rectTransform!;
         wheel.Image_Body = body.rectTransform!;
         wheel.Text_Huge = Label(body, "Text_Huge", 0);
