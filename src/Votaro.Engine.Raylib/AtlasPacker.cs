@@ -3,9 +3,11 @@ namespace Votaro.Engine.Raylib;
 /// <summary>
 /// Places pictures on square pages in shelves, each with a border of <c>padding</c> pixels around it.
 /// A released cell is handed to the next picture that fits it without wasting most of it; a page whose
-/// pictures are all released is given up and its number used again.
+/// pictures are all released is given up and its number used again. With an <c>alignment</c>, every cell
+/// starts and ends on a multiple of it (its far borders grow to fit), so that a cell covers whole texels of
+/// the smaller mip levels down to 1/alignment size.
 /// </summary>
-internal sealed class AtlasPacker(int pageSize, int padding)
+internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
 {
     /// <summary>Where a picture went: its page and its pixels there (inside the padding).</summary>
     public readonly record struct Slot(int Page, RectInt Area);
@@ -32,9 +34,16 @@ internal sealed class AtlasPacker(int pageSize, int padding)
     public int PageSize => pageSize;
     public int Padding => padding;
 
+    /// <summary>The cell a slot takes on its page: the picture, its padding and what alignment adds.</summary>
+    public RectInt CellOf(Slot slot)
+    {
+        var (w, h) = Aligned(slot.Area.Width, slot.Area.Height);
+        return new RectInt(slot.Area.X - padding, slot.Area.Y - padding, w, h);
+    }
+
     /// <summary>True when a picture of this size can go on a page at all.</summary>
     public bool Fits(int width, int height) =>
-        width > 0 && height > 0 && width + 2 * padding <= pageSize && height + 2 * padding <= pageSize;
+        width > 0 && height > 0 && Aligned(width, height) is var (w, h) && w <= pageSize && h <= pageSize;
 
     /// <summary>Places a picture; <paramref name="newPage"/> tells the caller to make that page first.</summary>
     public Slot Place(int width, int height, out bool newPage)
@@ -64,8 +73,12 @@ internal sealed class AtlasPacker(int pageSize, int padding)
     private (int W, int H) Padded(int width, int height)
     {
         if (!Fits(width, height)) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} does not fit a page of {pageSize}.");
-        return (width + 2 * padding, height + 2 * padding);
+        return Aligned(width, height);
     }
+
+    private (int W, int H) Aligned(int width, int height) => (Align(width + 2 * padding), Align(height + 2 * padding));
+
+    private int Align(int length) => (length + alignment - 1) / alignment * alignment;
 
     private Slot Taken(Cell c, int width, int height)
     {
@@ -80,7 +93,8 @@ internal sealed class AtlasPacker(int pageSize, int padding)
             throw new ArgumentException("The slot is not on a page in use.", nameof(slot));
         if (--page.Pictures > 0)
         {
-            _freed.Add(new Cell(slot.Page, slot.Area.X - padding, slot.Area.Y - padding, slot.Area.Width + 2 * padding, slot.Area.Height + 2 * padding));
+            var cell = CellOf(slot);
+            _freed.Add(new Cell(slot.Page, cell.X, cell.Y, cell.Width, cell.Height));
             return false;
         }
         _pages[slot.Page] = null;

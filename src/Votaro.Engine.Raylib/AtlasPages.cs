@@ -8,16 +8,21 @@ namespace Votaro.Engine.Raylib;
 /// Shared GPU pages that small textures are copied onto, so that a screen of icons and panels draws from a
 /// few textures instead of dozens (every texture switch costs a draw call). One set of pages per filter:
 /// smooth pages have mipmaps (see <see cref="SmoothSampling"/>), sharp ones sample the nearest pixel.
+/// A picture added to a smooth page sends only its own cell of each level: cells are aligned to 8 pixels,
+/// so each level's part of a cell is exactly what remaking the page's whole chain would give.
 /// </summary>
 internal sealed class AtlasPages(bool smooth) : IDisposable
 {
     public const int PageSize = 1024;
     /// <summary>Border of repeated edge pixels around each picture: clean down to the 8x smaller mip level.</summary>
     public const int Padding = 8;
+    /// <summary>Levels of a smooth page: full size down to 1/8, as deep as the padding keeps pictures apart.
+    /// Pictures at rest are drawn at 1/4 of their size at the smallest; only a passing pop-in goes below 1/8.</summary>
+    public const int SmoothLevels = 4;
     /// <summary>Textures larger than this on either side keep a texture of their own.</summary>
     public const int LargestSide = 256;
 
-    private readonly AtlasPacker _packer = new(PageSize, Padding);
+    private readonly AtlasPacker _packer = new(PageSize, Padding, alignment: 1 << (SmoothLevels - 1));
     private readonly Dictionary<int, Texture2D> _pages = new();
 
     public static bool Takes(Texture texture) => texture.Width <= LargestSide && texture.Height <= LargestSide;
@@ -35,23 +40,28 @@ internal sealed class AtlasPages(bool smooth) : IDisposable
     public void Write(AtlasPacker.Slot slot, Texture texture)
     {
         var page = _pages[slot.Page];
-        int width = texture.Width + 2 * Padding, height = texture.Height + 2 * Padding;
-        var pixels = ArrayPool<byte>.Shared.Rent(width * height * 4);
+        var cell = _packer.CellOf(slot);
+        var pixels = ArrayPool<byte>.Shared.Rent(cell.Width * cell.Height * 4);
         try
         {
-            TexturePixels.WritePremultiplied(texture, Padding, pixels);
-            unsafe
-            {
-                fixed (byte* p = pixels)
-                    Rlgl.UpdateTexture(page.Id, slot.Area.X - Padding, slot.Area.Y - Padding, width, height, PixelFormat.UncompressedR8G8B8A8, p);
-            }
+            TexturePixels.WritePremultiplied(texture, Padding, cell.Width, cell.Height, pixels);
+            if (smooth && GlTextures.Available)
+                MipRegion.Build(cell, pixels, 4, SmoothLevels, (level, box, texels) => GlTextures.Write(page.Id, TexelLayout.Rgba, level, box, texels));
+            else
+                UpdateLevelZero(page, cell, pixels);
         }
         finally
         {
             ArrayPool<byte>.Shared.Return(pixels);
         }
-        if (smooth) RL.GenTextureMipmaps(ref page);
+        if (smooth && !GlTextures.Available) RL.GenTextureMipmaps(ref page);
         _pages[slot.Page] = page;
+    }
+
+    private static unsafe void UpdateLevelZero(Texture2D page, RectInt cell, byte[] pixels)
+    {
+        fixed (byte* p = pixels)
+            Rlgl.UpdateTexture(page.Id, cell.X, cell.Y, cell.Width, cell.Height, PixelFormat.UncompressedR8G8B8A8, p);
     }
 
     public uint PageId(AtlasPacker.Slot slot) => _pages[slot.Page].Id;
@@ -73,10 +83,16 @@ internal sealed class AtlasPages(bool smooth) : IDisposable
     {
         var id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
         var page = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (smooth)
-            SmoothSampling.Apply(ref page);
-        else
+        if (!smooth)
             RL.SetTextureFilter(page, TextureFilter.Point);
+        else if (GlTextures.Available)
+        {
+            GlTextures.Allocate(id, TexelLayout.Rgba, PageSize, PageSize, SmoothLevels);
+            page.Mipmaps = SmoothLevels;
+            SmoothSampling.Filter(page);
+        }
+        else
+            SmoothSampling.Apply(ref page);
         RL.SetTextureWrap(page, TextureWrap.Clamp);
         return page;
     }

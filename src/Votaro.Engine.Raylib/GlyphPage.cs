@@ -3,16 +3,20 @@ using Votaro.Engine.Rendering;
 namespace Votaro.Engine.Raylib;
 
 /// <summary>
-/// One fixed-size page of a font's glyph atlas on the CPU: premultiplied grey-alpha pixels, row 0 at the
-/// top, with an opaque white block that solid fills sample. Glyphs are written into it in place; the
-/// area changed since the GPU copy was last brought up to date is kept, so only that is sent again.
+/// One fixed-size page of a font's glyph atlas, kept on the CPU only as what the GPU copy has not been sent
+/// yet: each glyph written (one byte a pixel, its alpha; the ink is white, so premultiplied it is alpha in
+/// every channel) waits as a patch until <see cref="TakeChanges"/>. Everything around the patches is zero.
+/// The page also holds an opaque white block that solid fills sample.
 /// </summary>
 internal sealed class GlyphPage
 {
     public const int Size = 2048;
-    private const int BytesPerPixel = 2;
 
-    public byte[] Pixels { get; } = new byte[Size * Size * BytesPerPixel];
+    /// <summary>An area written since the GPU copy was last brought up to date, and its alpha (rows packed).</summary>
+    public readonly record struct Patch(RectInt Area, byte[] Alpha);
+
+    private readonly List<Patch> _pending = new();
+    private bool _emptied;
 
     /// <summary>Grows by one every time the pixels change.</summary>
     public int Revision { get; private set; }
@@ -27,57 +31,43 @@ internal sealed class GlyphPage
     public List<int> Codepoints { get; } = new();
     public List<AtlasPacker.Slot> Slots { get; } = new();
 
-    private RectInt? _changed;
-
-    /// <summary>Copies a grey picture (one byte a pixel, alpha) into the area; grey is white, so premultiplied grey equals alpha.</summary>
-    public unsafe void Write(RectInt area, byte* grey)
-    {
-        for (var y = 0; y < area.Height; y++)
-        {
-            var row = (area.Y + y) * Size + area.X;
-            for (var x = 0; x < area.Width; x++)
-            {
-                var alpha = grey[y * area.Width + x];
-                Pixels[(row + x) * BytesPerPixel] = alpha;
-                Pixels[(row + x) * BytesPerPixel + 1] = alpha;
-            }
-        }
-        Changed(area);
-    }
+    /// <summary>Copies a grey picture (one byte a pixel, alpha) into the area.</summary>
+    public unsafe void Write(RectInt area, byte* grey) =>
+        Changed(new Patch(area, new ReadOnlySpan<byte>(grey, area.Width * area.Height).ToArray()));
 
     public void FillOpaque(RectInt area)
     {
-        for (var y = area.Y; y < area.Y + area.Height; y++)
-            Pixels.AsSpan((y * Size + area.X) * BytesPerPixel, area.Width * BytesPerPixel).Fill(255);
-        Changed(area);
+        var alpha = new byte[area.Width * area.Height];
+        Array.Fill(alpha, (byte)255);
+        Changed(new Patch(area, alpha));
     }
 
     /// <summary>Forgets every glyph and clears the pixels, so the page can be filled again.</summary>
     public void Clear()
     {
-        Array.Clear(Pixels);
         Codepoints.Clear();
         Slots.Clear();
-        Changed(new RectInt(0, 0, Size, Size));
-    }
-
-    /// <summary>The area changed since the last call (null when nothing has), which it then forgets.</summary>
-    public RectInt? TakeChanged()
-    {
-        var changed = _changed;
-        _changed = null;
-        return changed;
-    }
-
-    private void Changed(RectInt area)
-    {
+        _pending.Clear();
+        _emptied = true;
         Revision++;
-        _changed = _changed is { } before ? Union(before, area) : area;
     }
 
-    private static RectInt Union(RectInt a, RectInt b)
+    /// <summary>
+    /// Moves the patches written since the last call into <paramref name="patches"/>, in order; true when the
+    /// page was emptied before them, so that the GPU copy must be cleared first.
+    /// </summary>
+    public bool TakeChanges(List<Patch> patches)
     {
-        int x = Math.Min(a.X, b.X), y = Math.Min(a.Y, b.Y);
-        return new RectInt(x, y, Math.Max(a.X + a.Width, b.X + b.Width) - x, Math.Max(a.Y + a.Height, b.Y + b.Height) - y);
+        patches.AddRange(_pending);
+        _pending.Clear();
+        var emptied = _emptied;
+        _emptied = false;
+        return emptied;
+    }
+
+    private void Changed(Patch patch)
+    {
+        _pending.Add(patch);
+        Revision++;
     }
 }

@@ -11,35 +11,35 @@ internal static class MipChain
     public static int Levels(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
 
     /// <summary>Bytes of every level together.</summary>
-    public static int Length(int width, int height)
+    public static int Length(int width, int height, int bytesPerPixel = 4)
     {
         var total = 0;
         for (int level = 0, w = width, h = height; level < Levels(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            total += w * h * 4;
+            total += w * h * bytesPerPixel;
         return total;
     }
 
-    /// <summary>Fills <paramref name="chain"/> (at least <see cref="Length"/> bytes) whose first level already holds the RGBA pixels.</summary>
-    public static void Build(Span<byte> chain, int width, int height)
+    /// <summary>Fills <paramref name="chain"/> (at least <see cref="Length"/> bytes) whose first level already holds the pixels (RGBA unless told otherwise).</summary>
+    public static void Build(Span<byte> chain, int width, int height, int bytesPerPixel = 4)
     {
         int offset = 0, w = width, h = height;
         for (var level = 1; level < Levels(width, height); level++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            var source = chain.Slice(offset, w * h * 4);
-            var target = chain.Slice(offset + w * h * 4, nw * nh * 4);
+            var source = chain.Slice(offset, w * h * bytesPerPixel);
+            var target = chain.Slice(offset + w * h * bytesPerPixel, nw * nh * bytesPerPixel);
             for (var y = 0; y < nh; y++)
             {
                 int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
                 for (var x = 0; x < nw; x++)
                 {
                     int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
-                    int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, c = (y1 * w + x0) * 4, d = (y1 * w + x1) * 4, t = (y * nw + x) * 4;
-                    for (var k = 0; k < 4; k++)
+                    int a = (y0 * w + x0) * bytesPerPixel, b = (y0 * w + x1) * bytesPerPixel, c = (y1 * w + x0) * bytesPerPixel, d = (y1 * w + x1) * bytesPerPixel, t = (y * nw + x) * bytesPerPixel;
+                    for (var k = 0; k < bytesPerPixel; k++)
                         target[t + k] = (byte)((source[a + k] + source[b + k] + source[c + k] + source[d + k] + 2) >> 2);
                 }
             }
-            offset += w * h * 4;
+            offset += w * h * bytesPerPixel;
             (w, h) = (nw, nh);
         }
     }

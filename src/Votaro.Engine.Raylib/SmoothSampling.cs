@@ -9,6 +9,7 @@ namespace Votaro.Engine.Raylib;
 /// </summary>
 internal static class SmoothSampling
 {
+    /// <summary>Has the driver make the texture's mipmaps, then sets its sampling; for when the GL level calls are missing.</summary>
     public static void Apply(ref Texture2D texture)
     {
         RL.GenTextureMipmaps(ref texture);

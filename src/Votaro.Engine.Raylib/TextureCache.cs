@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 using Votaro.Engine.Rendering;
@@ -109,19 +108,13 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe Texture2D UploadOwn(Texture texture)
     {
-        int width = texture.Width, height = texture.Height;
-        var levels = texture.Smooth ? MipChain.Levels(width, height) : 1;
-        var length = texture.Smooth ? MipChain.Length(width, height) : width * height * 4;
-        // Not pooled: these are the biggest pictures, uploaded once, and a pool would keep their buffers for good.
-        var pixels = GC.AllocateUninitializedArray<byte>(length);
-        TexturePixels.WritePremultiplied(texture, 0, pixels);
-        if (texture.Smooth) MipChain.Build(pixels, width, height);
-        Texture2D gpu;
-        fixed (byte* p = pixels)
+        var levels = texture.Smooth ? MipChain.Levels(texture.Width, texture.Height) : 1;
+        Texture2D gpu = default;
+        WithChain(texture, levels, chain =>
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = chain, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             gpu = RL.LoadTextureFromImage(image);
-        }
+        });
         if (texture.Smooth)
             SmoothSampling.Filter(gpu);
         else
@@ -132,25 +125,36 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe void UpdateOwn(Texture2D gpu, Texture texture)
     {
-        WithPremultipliedPixels(texture, pixels =>
+        if (!GlTextures.Available)
         {
-            fixed (byte* p = pixels) RL.UpdateTexture(gpu, p);
-            return 0;
+            WithChain(texture, 1, chain => RL.UpdateTexture(gpu, chain));
+            if (gpu.Mipmaps > 1) RL.GenTextureMipmaps(ref gpu);
+            return;
+        }
+        WithChain(texture, gpu.Mipmaps, chain =>
+        {
+            var offset = 0;
+            for (int level = 0, w = texture.Width, h = texture.Height; level < gpu.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            {
+                GlTextures.Write(gpu.Id, TexelLayout.Rgba, level, new RectInt(0, 0, w, h), new ReadOnlySpan<byte>(chain + offset, w * h * 4));
+                offset += w * h * 4;
+            }
         });
-        if (gpu.Mipmaps > 1) RL.GenTextureMipmaps(ref gpu);
     }
 
-    private static T WithPremultipliedPixels<T>(Texture texture, Func<byte[], T> use)
+    private unsafe delegate void ChainUse(byte* chain);
+
+    /// <summary>
+    /// Lends the texture's premultiplied pixels with that many mip levels after them. The buffer is native and
+    /// given back at once: these are the biggest pictures, and a managed one would linger on the large-object heap.
+    /// </summary>
+    private static unsafe void WithChain(Texture texture, int levels, ChainUse use)
     {
-        var pixels = ArrayPool<byte>.Shared.Rent(texture.Rgba.Length);
-        try
-        {
-            TexturePixels.WritePremultiplied(texture, 0, pixels);
-            return use(pixels);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(pixels);
-        }
+        int width = texture.Width, height = texture.Height;
+        var length = levels > 1 ? MipChain.Length(width, height) : width * height * 4;
+        using var chain = new StagingBuffer(length);
+        TexturePixels.WritePremultiplied(texture, 0, chain.Span);
+        if (levels > 1) MipChain.Build(chain.Span, width, height);
+        use(chain.Pointer);
     }
 }

@@ -10,24 +10,42 @@ namespace Votaro.Engine.Raylib;
 internal static class TexturePixels
 {
     /// <summary>Writes the framed pixels ((width + 2 border) x (height + 2 border), RGBA) into <paramref name="target"/>.</summary>
-    public static void WritePremultiplied(Texture texture, int border, Span<byte> target)
+    public static void WritePremultiplied(Texture texture, int border, Span<byte> target) =>
+        WritePremultiplied(texture, border, texture.Width + 2 * border, texture.Height + 2 * border, target);
+
+    /// <summary>
+    /// Writes a frame of the given size (RGBA) into <paramref name="target"/>: the picture <paramref name="border"/>
+    /// pixels in from the top left corner, its edges repeated out to every side of the frame.
+    /// </summary>
+    public static void WritePremultiplied(Texture texture, int border, int framedWidth, int framedHeight, Span<byte> target)
     {
-        int w = texture.Width, h = texture.Height, framedWidth = w + 2 * border, framedHeight = h + 2 * border;
-        if (target.Length < framedWidth * framedHeight * 4) throw new ArgumentException("The target is too small.", nameof(target));
-        var source = texture.Rgba;
-        for (var y = 0; y < framedHeight; y++)
+        int w = texture.Width, h = texture.Height, rowBytes = framedWidth * 4;
+        if (framedWidth < w + border || framedHeight < h + border) throw new ArgumentException("The frame is smaller than the picture.", nameof(framedWidth));
+        if (target.Length < framedHeight * rowBytes) throw new ArgumentException("The target is too small.", nameof(target));
+        ReadOnlySpan<byte> source = texture.Rgba;
+        for (var y = border; y < border + h; y++)
         {
-            var sy = Math.Clamp(y - border, 0, h - 1);
-            var row = target.Slice(y * framedWidth * 4, framedWidth * 4);
-            for (var x = 0; x < framedWidth; x++)
-            {
-                var s = (sy * w + Math.Clamp(x - border, 0, w - 1)) * 4;
-                var a = source[s + 3];
-                row[x * 4] = (byte)((source[s] * a + 127) / 255);
-                row[x * 4 + 1] = (byte)((source[s + 1] * a + 127) / 255);
-                row[x * 4 + 2] = (byte)((source[s + 2] * a + 127) / 255);
-                row[x * 4 + 3] = a;
-            }
+            var row = target.Slice(y * rowBytes, rowBytes);
+            var picture = row.Slice(border * 4, w * 4);
+            Premultiply(source.Slice((y - border) * w * 4, w * 4), picture);
+            for (var x = 0; x < border; x++) picture[..4].CopyTo(row[(x * 4)..]);
+            for (var x = border + w; x < framedWidth; x++) picture[^4..].CopyTo(row[(x * 4)..]);
+        }
+        var firstRow = target.Slice(border * rowBytes, rowBytes);
+        var lastRow = target.Slice((border + h - 1) * rowBytes, rowBytes);
+        for (var y = 0; y < border; y++) firstRow.CopyTo(target[(y * rowBytes)..]);
+        for (var y = border + h; y < framedHeight; y++) lastRow.CopyTo(target[(y * rowBytes)..]);
+    }
+
+    private static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> target)
+    {
+        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        {
+            var a = rgba[i + 3];
+            target[i] = (byte)((rgba[i] * a + 127) / 255);
+            target[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            target[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            target[i + 3] = a;
         }
     }
 }

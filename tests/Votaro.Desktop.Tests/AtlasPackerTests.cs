@@ -105,4 +105,24 @@ public class AtlasPackerTests
         Assert.Equal(second.Page, packer.PlaceOnOpenPages(10, 10)!.Value.Page);
         Assert.Throws<ArgumentException>(() => packer.PlaceOn(7, 1, 1));
     }
+
+    [Fact]
+    public void Aligned_cells_start_and_end_on_the_alignment_also_when_a_freed_cell_is_reused()
+    {
+        const int alignment = 8;
+        var packer = new AtlasPacker(Page, Pad, alignment);
+        var sizes = new[] { (5, 7), (13, 3), (1, 1), (20, 9), (6, 6) };
+        var slots = sizes.Select(s => packer.Place(s.Item1, s.Item2, out _)).ToList();
+        packer.Release(slots[3]);
+        slots.Add(packer.Place(19, 9, out _));
+
+        Assert.Equal(slots[3].Area.X, slots[^1].Area.X);
+        foreach (var slot in slots)
+        {
+            var cell = packer.CellOf(slot);
+            Assert.Equal((0, 0, 0, 0), (cell.X % alignment, cell.Y % alignment, cell.Width % alignment, cell.Height % alignment));
+            Assert.Equal((slot.Area.X - Pad, slot.Area.Y - Pad), (cell.X, cell.Y));
+            Assert.True(cell.Width >= slot.Area.Width + 2 * Pad && cell.Height >= slot.Area.Height + 2 * Pad, $"{cell} cuts the padding of {slot.Area}");
+        }
+    }
 }

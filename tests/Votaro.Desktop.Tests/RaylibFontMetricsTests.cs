@@ -129,20 +129,25 @@ public class RaylibFontMetricsTests
         var face = new FontLibrary().Face(Fonts.Regular);
         face.Require("Name 数");
         var before = GlyphSet.InitialCodepoints.Append('数').ToDictionary(c => c, face.Glyph);
-        var pixels = face.Pages.Select(p => p!.Pixels.ToArray()).ToArray();
+        foreach (var page in face.Pages) page!.TakeChanges(new List<GlyphPage.Patch>());
 
         face.Require("Name 字数据");
 
+        var written = face.Pages.Select(p =>
+        {
+            var patches = new List<GlyphPage.Patch>();
+            Assert.False(p!.TakeChanges(patches), "no page was emptied");
+            return patches;
+        }).ToArray();
+        Assert.NotEmpty(written.SelectMany(p => p));
         foreach (var (codepoint, glyph) in before)
         {
             Assert.Equal(glyph, face.Glyph(codepoint));
             if (glyph.Source.Width == 0) continue;
-            var page = face.Pages[glyph.Page]!.Pixels;
-            for (var y = (int)glyph.Source.Y; y < (int)glyph.Source.YMax; y++)
+            foreach (var patch in written[glyph.Page])
             {
-                var row = (y * GlyphPage.Size + (int)glyph.Source.X) * 2;
-                var width = (int)glyph.Source.Width * 2;
-                Assert.True(page.AsSpan(row, width).SequenceEqual(pixels[glyph.Page].AsSpan(row, width)), $"U+{codepoint:X4} changed");
+                var a = patch.Area;
+                Assert.False(new Rect(a.X, a.Y, a.Width, a.Height).Overlaps(glyph.Source), $"U+{codepoint:X4} was written over");
             }
         }
         Assert.NotEqual(face.Glyph('字').Source, face.Glyph('数').Source);

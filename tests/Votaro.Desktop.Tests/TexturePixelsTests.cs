@@ -25,6 +25,21 @@ public class TexturePixelsTests
     }
 
     [Fact]
+    public void A_frame_wider_than_the_border_repeats_the_far_edges_out_to_its_sides()
+    {
+        // 2 x 2 (red, green / blue, white) one pixel in from the top left of a 5 x 4 frame.
+        var texture = new Texture(2, 2, [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 255]);
+        var framed = new byte[5 * 4 * 4];
+        TexturePixels.WritePremultiplied(texture, 1, 5, 4, framed);
+
+        byte[][] expected = [[255, 0, 0, 255], [255, 0, 0, 255], [0, 255, 0, 255], [0, 255, 0, 255], [0, 255, 0, 255]];
+        byte[][] lower = [[0, 0, 255, 255], [0, 0, 255, 255], [255, 255, 255, 255], [255, 255, 255, 255], [255, 255, 255, 255]];
+        for (var y = 0; y < 4; y++)
+        for (var x = 0; x < 5; x++)
+            Assert.Equal(y < 2 ? expected[x] : lower[x], Pixel(framed, 5, x, y));
+    }
+
+    [Fact]
     public void Too_small_a_target_is_refused()
     {
         var texture = new Texture(2, 2, new byte[16]);

@@ -1,0 +1,145 @@
+using Votaro.Engine;
+using Votaro.Engine.Raylib;
+using Votaro.Engine.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Votaro.Desktop.Tests;
+
+/// <summary>Textures filled area by area, or repainted, hold on every level read back from the GPU what their whole chain rebuilt holds.</summary>
+[Collection(RaylibWindow.Name)]
+public class GpuMipLevelsTests
+{
+    [DisplayFact]
+    public void Levels_sent_area_by_area_match_the_chain_of_the_whole_page()
+    {
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        RL.InitWindow(64, 64, "mip levels test");
+        var atlas = new AtlasPages(smooth: true);
+        try
+        {
+            Assert.True(GlTextures.Available, "the GL level functions should be found next to the window's GL");
+            AtlasPageLevels(atlas);
+            GlyphPageLevels();
+            RepaintedPictureLevels();
+        }
+        finally
+        {
+            atlas.Dispose();
+            RL.CloseWindow();
+        }
+    }
+
+    private static void AtlasPageLevels(AtlasPages atlas)
+    {
+        const int size = AtlasPages.PageSize, bpp = 4;
+        var random = new Random(7);
+        var expected = new byte[size * size * bpp];
+        AtlasPacker.Slot Add(int w, int h)
+        {
+            var texture = new Texture(w, h, RandomBytes(random, w * h * 4)) { Smooth = true };
+            var slot = atlas.Add(texture);
+            // What the page is sent: the framed picture over its whole cell, which alignment makes a multiple of 8.
+            int cellWidth = (w + 2 * AtlasPages.Padding + 7) / 8 * 8, cellHeight = (h + 2 * AtlasPages.Padding + 7) / 8 * 8;
+            var framed = new byte[cellWidth * cellHeight * bpp];
+            TexturePixels.WritePremultiplied(texture, AtlasPages.Padding, cellWidth, cellHeight, framed);
+            Paste(expected, size, bpp, new RectInt(slot.Area.X - AtlasPages.Padding, slot.Area.Y - AtlasPages.Padding, cellWidth, cellHeight), framed);
+            return slot;
+        }
+
+        var first = Add(13, 7);
+        var wide = Add(256, 21);
+        Add(1, 1);
+        Add(40, 33);
+        atlas.Remove(wide);
+        var reused = Add(250, 19); // into the freed cell, whose old right edge stays on the page
+        Assert.Equal((wide.Page, wide.Area.X, wide.Area.Y), (reused.Page, reused.Area.X, reused.Area.Y));
+
+        AssertLevels(atlas.PageId(first), TexelLayout.Rgba, size, expected, AtlasPages.SmoothLevels);
+    }
+
+    private static unsafe void GlyphPageLevels()
+    {
+        const int size = GlyphPage.Size, bpp = 1;
+        var random = new Random(11);
+        var page = new GlyphPage();
+        var expected = new byte[size * size];
+        void Write(RectInt area)
+        {
+            var ink = RandomBytes(random, area.Width * area.Height);
+            fixed (byte* p = ink) page.Write(area, p);
+            Paste(expected, size, bpp, area, ink);
+        }
+
+        page.FillOpaque(new RectInt(8, 8, 8, 8));
+        Paste(expected, size, bpp, new RectInt(8, 8, 8, 8), Enumerable.Repeat((byte)255, 64).ToArray());
+        Write(new RectInt(32, 8, 37, 51));   // 16 transparent pixels from the white block, as padding leaves them
+        using var texture = new GlyphPageTexture(page);
+        Write(new RectInt(85, 11, 29, 30));  // added after the texture was made
+        Write(new RectInt(2017, 1989, 23, 51)); // against the page's far corner
+        texture.Refresh();
+        AssertLevels(texture.Id, TexelLayout.Alpha, size, expected, GlyphPageTexture.Levels);
+
+        page.Clear();
+        Array.Clear(expected);
+        Write(new RectInt(101, 13, 9, 9));
+        texture.Refresh();
+        AssertLevels(texture.Id, TexelLayout.Alpha, size, expected, GlyphPageTexture.Levels);
+    }
+
+    private static void RepaintedPictureLevels()
+    {
+        // Too big for an atlas page: a texture of its own, every level sent again when it is repainted.
+        const int width = 300, height = 261;
+        var random = new Random(5);
+        var texture = new Texture(width, height, RandomBytes(random, width * height * 4)) { Smooth = true };
+        using var cache = new TextureCache();
+        cache.Get(texture);
+        random.NextBytes(texture.Rgba);
+        texture.MarkChanged();
+        var id = cache.Get(texture).Id;
+
+        var chain = new byte[MipChain.Length(width, height)];
+        TexturePixels.WritePremultiplied(texture, 0, chain);
+        MipChain.Build(chain, width, height);
+        var offset = 0;
+        for (int level = 0, w = width, h = height; level < MipChain.Levels(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            var read = new byte[w * h * 4];
+            GlTextures.Read(id, TexelLayout.Rgba, level, read);
+            Assert.True(chain.AsSpan(offset, read.Length).SequenceEqual(read), $"level {level} of the repainted picture");
+            offset += read.Length;
+        }
+    }
+
+    private static void AssertLevels(uint id, TexelLayout layout, int size, byte[] page, int levels)
+    {
+        var bpp = layout.BytesPerPixel;
+        var chain = new byte[MipChain.Length(size, size, bpp)];
+        page.CopyTo(chain, 0);
+        MipChain.Build(chain, size, size, bpp);
+        var offset = 0;
+        for (var level = 0; level < levels; level++)
+        {
+            var side = size >> level;
+            var read = new byte[side * side * bpp];
+            GlTextures.Read(id, layout, level, read);
+            var want = chain.AsSpan(offset, read.Length);
+            var firstDifference = want.CommonPrefixLength(read);
+            Assert.True(firstDifference == read.Length, $"level {level} differs at texel {firstDifference / bpp} ({firstDifference / bpp % side}, {firstDifference / bpp / side}): {(firstDifference < read.Length ? want[firstDifference] + " wanted, " + read[firstDifference] + " read" : "")}");
+            offset += read.Length;
+        }
+    }
+
+    private static void Paste(byte[] page, int size, int bpp, RectInt area, byte[] pixels)
+    {
+        for (var row = 0; row < area.Height; row++)
+            pixels.AsSpan(row * area.Width * bpp, area.Width * bpp).CopyTo(page.AsSpan(((area.Y + row) * size + area.X) * bpp));
+    }
+
+    private static byte[] RandomBytes(Random random, int length)
+    {
+        var bytes = new byte[length];
+        random.NextBytes(bytes);
+        return bytes;
+    }
+}
