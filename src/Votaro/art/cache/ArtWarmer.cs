@@ -23,12 +23,13 @@ public static class ArtWarmer
     /// Starts drawing every picture not drawn yet in the background; the task ends when they are all ready
     /// and the memory used to paint them has been given back. Start it once the first screen shows: it
     /// would slow that screen down otherwise. With baked pictures there is nothing to draw: each is read
-    /// when a screen first asks for it, and only the memory the first screen's loading used is given back.
+    /// when a screen first asks for it, and the task ends at once.
     /// </summary>
-    public static Task Start(ResourceStore store, ArtCache cache) => Task.Run(() =>
+    public static Task Start(ResourceStore store, ArtCache cache) => cache.HasBakedArt ? Task.CompletedTask : Task.Run(() =>
     {
-        if (!cache.HasBakedArt) Warm(Jobs(store), Math.Clamp(Environment.ProcessorCount - 1, 1, 2));
-        // The painting buffers are spent; compact once so the process gives their pages back.
+        Warm(Jobs(store), Math.Clamp(Environment.ProcessorCount - 1, 1, 2));
+        // The painting buffers are spent; compact once so the process gives their pages back. The
+        // collection stops every thread for a moment, a price paid only after painting.
         PixelPool.Clear();
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
