@@ -15,13 +15,14 @@ public sealed class FreedesktopNotifier : INotificationPopup, IDisposable
     private const string ObjectPath = "/org/freedesktop/Notifications";
     private const int ServerDefaultTimeout = -1;
 
-    private readonly string? _address;
+    private readonly Lazy<string?> _address;
     private readonly Lazy<Task<DBusConnection?>> _connection;
 
     /// <param name="address">The session bus address; null reads DBUS_SESSION_BUS_ADDRESS.</param>
     public FreedesktopNotifier(string? address = null)
     {
-        _address = address ?? DBusAddress.Session;
+        // Finding the session bus can mean asking the X server: that waits until a reminder is first shown.
+        _address = new Lazy<string?>(() => address ?? DBusAddress.Session);
         _connection = new Lazy<Task<DBusConnection?>>(ConnectAsync);
     }
 
@@ -30,7 +31,7 @@ public sealed class FreedesktopNotifier : INotificationPopup, IDisposable
     /// <summary>Sends the notification; true when the service took it.</summary>
     public async Task<bool> ShowAsync(string title, string text)
     {
-        if (string.IsNullOrEmpty(_address))
+        if (string.IsNullOrEmpty(_address.Value))
         {
             Log.Info($"Reminder (no desktop session bus, so not shown): {title}");
             return false;
@@ -58,7 +59,7 @@ public sealed class FreedesktopNotifier : INotificationPopup, IDisposable
 
     private async Task<DBusConnection?> ConnectAsync()
     {
-        var connection = new DBusConnection(_address!);
+        var connection = new DBusConnection(_address.Value!);
         try
         {
             await connection.ConnectAsync().ConfigureAwait(false);

@@ -66,16 +66,13 @@ public static class Program
     private static int Run(DesktopOptions options, string dataFolder, LogSinks logs, LogRedactor redactor)
     {
         logs.OpenFile(dataFolder);
-        var settings = SettingsLoader.LoadDefault();
-        logs.ConsoleShowsDebug = settings.ConsoleDebugLog;
-        redactor.AddSecret(settings.CloudConnectionString);
-        redactor.AddSecret(settings.CloudWriteConnectionString);
-        Log.Info($"Data folder: {dataFolder}");
         using var notifier = new FreedesktopNotifier();
-        GameStartup.Install(settings, dataFolder, notifier);
+        // The settings, the saved state, the services and the cloud client are set up while the window opens.
+        var installing = Task.Run(() => Install(dataFolder, logs, redactor, notifier));
         try
         {
             using var host = new DesktopHost("Votaro");
+            var settings = installing.GetAwaiter().GetResult();
             var reminders = new ReminderWatch(Services.Notifications as DesktopReminders);
             host.MinimisedChanged += reminders.OnMinimisedChanged;
             host.MinimisedFrame += reminders.OnMinimisedFrame;
@@ -87,7 +84,20 @@ public static class Program
         }
         finally
         {
+            // A window that failed to open leaves the set-up running: it ends before what it opened is closed.
+            ((IAsyncResult)installing).AsyncWaitHandle.WaitOne();
             GameStartup.Shutdown();
         }
+    }
+
+    private static GameSettings Install(string dataFolder, LogSinks logs, LogRedactor redactor, FreedesktopNotifier notifier)
+    {
+        var settings = SettingsLoader.LoadDefault();
+        logs.ConsoleShowsDebug = settings.ConsoleDebugLog;
+        redactor.AddSecret(settings.CloudConnectionString);
+        redactor.AddSecret(settings.CloudWriteConnectionString);
+        Log.Info($"Data folder: {dataFolder}");
+        GameStartup.Install(settings, dataFolder, notifier);
+        return settings;
     }
 }

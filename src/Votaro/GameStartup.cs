@@ -58,6 +58,31 @@ public static class GameStartup
         ArtCache.Current.FinishWrites(TimeSpan.FromSeconds(5));
         s_store?.Dispose();
         s_store = null;
+        LogMemory();
+    }
+
+    private const long Mb = 1024 * 1024;
+
+    private static void LogMemory()
+    {
+        var heap = GC.GetGCMemoryInfo();
+        Log.Debug(FormattableString.Invariant(
+            $"Memory at close: managed heap {heap.HeapSizeBytes / Mb} MB ({heap.TotalCommittedBytes / Mb} MB committed), process {ResidentMemory()}."));
+    }
+
+    // Read from the kernel's own summary: asking Process for it would first read every thread's status.
+    private static string ResidentMemory()
+    {
+        try
+        {
+            var lines = File.ReadAllLines("/proc/self/status");
+            string Field(string name) => lines.FirstOrDefault(l => l.StartsWith(name, StringComparison.Ordinal))?[name.Length..].Trim() ?? "?";
+            return $"resident {Field("VmRSS:")}, peak {Field("VmHWM:")}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return FormattableString.Invariant($"resident {Environment.WorkingSet / Mb} MB");
+        }
     }
 
     /// <summary>Draws the rest of the pictures in the background; the host calls it once the first screen shows.</summary>

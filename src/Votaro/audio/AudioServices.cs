@@ -25,14 +25,26 @@ public static class AudioServices
         sfx.SFXSource = sfxNode.AddComponent<AudioSource>();
         // A later scene's copy removes itself when it wakes: only the copy that will be kept needs clips.
         if (SFXManager.instance is null || SFXManager.instance.IsDestroyed)
-        {
-            // The effects share nothing, so they are made side by side.
-            Parallel.ForEach(SoundLibrary.EffectNames, name => Resources.Load<AudioClip>(EffectPath(name)));
-            sfx.LoadClips(name => Resources.Load<AudioClip>(EffectPath(name)));
-        }
+            sfx.LoadClipsOnceMade(MakeEffects(Resources.Store), name => Resources.Load<AudioClip>(EffectPath(name)));
 
         var musicNode = scene.CreateRoot(nameof(MusicManager));
         var music = musicNode.AddComponent<MusicManager>();
         music.MusicSource = musicNode.AddComponent<AudioSource>();
     }
+
+    /// <summary>
+    /// Makes every effect in the background: no sound is heard before the first screen shows, so its
+    /// first frame does not wait for them. The effects share nothing, so they are made side by side.
+    /// </summary>
+    private static Task MakeEffects(ResourceStore store) => Task.Run(() =>
+    {
+        try
+        {
+            Parallel.ForEach(SoundLibrary.EffectNames, name => store.Load<AudioClip>(EffectPath(name)));
+        }
+        catch (Exception e)
+        {
+            Log.Error($"AudioServices: making the sound effects failed: {e}");
+        }
+    });
 }

@@ -13,33 +13,38 @@ namespace Votaro.Audio;
 /// </summary>
 public sealed class SFXManager : PersistentService<SFXManager>
 {
-    private readonly record struct Effect(HapticKind? Haptic, Func<SFXManager, AudioClip?> Clip);
+    // Name: the clip's resource name under "Audio/SFX/".
+    private readonly record struct Effect(HapticKind? Haptic, string? Name, Func<SFXManager, AudioClip?> Clip);
 
-    private static readonly Effect Silent = new(null, _ => null);
+    private static readonly Effect Silent = new(null, null, _ => null);
 
     // Indexed by SFXType.
     private static readonly Effect[] Effects =
     [
-        new(HapticKind.Selection, m => m.Clip_Tap),
-        new(HapticKind.Selection, m => m.Clip_Tap),
-        new(HapticKind.Warning, m => m.Clip_CameraShutter),
-        new(null, m => m.Clip_OpenLetter),
-        new(HapticKind.Success, m => m.Clip_Upgrade),
-        new(HapticKind.Failure, m => m.Clip_TrashCan),
-        new(HapticKind.Success, m => m.Clip_OpenCard),
+        new(HapticKind.Selection, nameof(SFXType.Tap), m => m.Clip_Tap),
+        new(HapticKind.Selection, nameof(SFXType.Tap), m => m.Clip_Tap),
+        new(HapticKind.Warning, nameof(SFXType.CameraShutter), m => m.Clip_CameraShutter),
+        new(null, nameof(SFXType.OpenLetter), m => m.Clip_OpenLetter),
+        new(HapticKind.Success, nameof(SFXType.Upgrade), m => m.Clip_Upgrade),
+        new(HapticKind.Failure, nameof(SFXType.TrashCan), m => m.Clip_TrashCan),
+        new(HapticKind.Success, nameof(SFXType.OpenCard), m => m.Clip_OpenCard),
         Silent,
-        new(null, m => m.Clip_Cheer),
-        new(null, m => m.Clip_Wind),
-        new(null, m => m.Clip_Boo),
-        new(null, m => m.Clip_Countdown),
-        new(null, m => m.Cheers_0),
-        new(null, m => m.Cheers_1),
-        new(HapticKind.Selection, m => m.Cheers_SwitchVibrations),
-        new(HapticKind.LightImpact, m => m.Cheers_Tic),
-        new(HapticKind.Warning, m => m.Cheers_LoseMoney),
-        new(HapticKind.Success, m => m.Cheers_MoneyIn),
-        new(HapticKind.Success, m => m.Cheers_GetMoney),
+        new(null, nameof(SFXType.Cheer), m => m.Clip_Cheer),
+        new(null, nameof(SFXType.Wind), m => m.Clip_Wind),
+        new(null, nameof(SFXType.Boo), m => m.Clip_Boo),
+        new(null, nameof(SFXType.Countdown), m => m.Clip_Countdown),
+        new(null, nameof(SFXType.Cheers_0), m => m.Cheers_0),
+        new(null, nameof(SFXType.Cheers_1), m => m.Cheers_1),
+        new(HapticKind.Selection, nameof(SFXType.SwitchVibrations), m => m.Cheers_SwitchVibrations),
+        new(HapticKind.LightImpact, nameof(SFXType.Tic), m => m.Cheers_Tic),
+        new(HapticKind.Warning, nameof(SFXType.LoseMoney), m => m.Cheers_LoseMoney),
+        new(HapticKind.Success, nameof(SFXType.MoneyIn), m => m.Cheers_MoneyIn),
+        new(HapticKind.Success, nameof(SFXType.GetMoney), m => m.Cheers_GetMoney),
     ];
+
+    // While the sounds are still being made: the work making them, and how to fetch one clip by name.
+    private Task? _clipsBeingMade;
+    private Func<string, AudioClip?>? _loadClip;
 
     /// <summary>The source every effect plays on, overlapping.</summary>
     public AudioSource? SFXSource;
@@ -67,7 +72,7 @@ public sealed class SFXManager : PersistentService<SFXManager>
     {
         var effect = EffectOf(mSFXType);
         if (effect.Haptic is { } haptic && PlayerPrefsHelper.LoadIsVibrations()) Services.Haptics.Play(haptic);
-        if (effect.Clip(this) is not { } clip || !PlayerPrefsHelper.LoadIsSFX()) return;
+        if (!PlayerPrefsHelper.LoadIsSFX() || ClipOf(effect) is not { } clip) return;
         if (SFXSource == null)
         {
             Log.Warning($"SFXManager: no SFXSource to play {mSFXType} on.");
@@ -97,6 +102,28 @@ public sealed class SFXManager : PersistentService<SFXManager>
         Cheers_MoneyIn = load(nameof(SFXType.MoneyIn));
         Cheers_GetMoney = load(nameof(SFXType.GetMoney));
     }
+
+    /// <summary>
+    /// Fills every clip field from <paramref name="load"/> on the first frame after <paramref name="making"/>
+    /// has made the sounds. An effect played before then fetches its own clip through <paramref name="load"/>,
+    /// waiting for it if it is still being made, so no early tap goes unheard.
+    /// </summary>
+    public void LoadClipsOnceMade(Task making, Func<string, AudioClip?> load)
+    {
+        _clipsBeingMade = making;
+        _loadClip = load;
+    }
+
+    protected override void Update()
+    {
+        if (_clipsBeingMade is not { IsCompleted: true }) return;
+        LoadClips(_loadClip!);
+        _clipsBeingMade = null;
+        _loadClip = null;
+    }
+
+    private AudioClip? ClipOf(Effect effect) =>
+        _loadClip is { } load && effect.Name is { } name ? load(name) : effect.Clip(this);
 
     private static Effect EffectOf(SFXType type)
     {

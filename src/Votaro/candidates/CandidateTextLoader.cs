@@ -1,8 +1,13 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Votaro.Engine;
 
 namespace Votaro.Candidates;
+
+[JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(CandidateTexts))]
+internal sealed partial class CandidateTextsJson : JsonSerializerContext;
 
 /// <summary>The written lines of one candidate: comments, card lines, tags, nicknames and menu sayings.</summary>
 public sealed class CandidateTexts
@@ -24,13 +29,6 @@ public static class CandidateTextLoader
 {
     public static readonly string DefaultFolder = Path.Combine(AppContext.BaseDirectory, "content", "candidates");
 
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private static readonly ConcurrentDictionary<int, CandidateTexts> Cache = new();
 
     /// <summary>The lines of a candidate id 0 to 6 from the shipped content, read on first use.</summary>
@@ -43,7 +41,7 @@ public static class CandidateTextLoader
         var path = Path.Combine(folder, FileName(id));
         try
         {
-            var texts = JsonSerializer.Deserialize<CandidateTexts>(File.ReadAllText(path), Options);
+            var texts = JsonSerializer.Deserialize(File.ReadAllText(path), CandidateTextsJson.Default.CandidateTexts);
             if (texts is null)
             {
                 Log.Error($"Candidate texts {path} hold no object; using empty tables.");

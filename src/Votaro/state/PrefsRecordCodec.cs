@@ -2,9 +2,17 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Votaro.Candidates;
 using Votaro.Engine;
 
 namespace Votaro.State;
+
+/// <summary>The saved record types, with their JSON code generated at build time.</summary>
+[JsonSourceGenerationOptions(IncludeFields = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
+[JsonSerializable(typeof(Candidate))]
+[JsonSerializable(typeof(WrappingClass))]
+[JsonSerializable(typeof(UnsettledCheeringUpload))]
+internal sealed partial class PrefsRecordJson : JsonSerializerContext;
 
 /// <summary>
 /// Saved records as JSON of their public fields: keys in declaration order, enums as integers,
@@ -17,7 +25,9 @@ internal static class PrefsRecordCodec
     {
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { WriteEmptyForAbsent } },
+        // A record type missing from PrefsRecordJson is still saved, only more slowly.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(PrefsRecordJson.Default, new DefaultJsonTypeInfoResolver())
+            .WithAddedModifier(WriteEmptyForAbsent),
     };
 
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);

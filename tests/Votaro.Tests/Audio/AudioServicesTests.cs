@@ -52,8 +52,15 @@ public sealed class AudioServicesTests : IDisposable
     }
 
     [Fact]
-    public void Every_clip_of_the_effect_player_is_filled_with_its_own_sound()
+    public void Every_clip_of_the_effect_player_is_filled_with_its_own_sound_once_the_sounds_are_made()
     {
+        // The sounds are made in the background; the first frame after they are done fills the clips.
+        var made = System.Diagnostics.Stopwatch.StartNew();
+        while (SFXManager.instance!.Cheers_GetMoney is null && made.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            Thread.Sleep(10);
+            _host.Frame();
+        }
         var clips = typeof(SFXManager).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.FieldType == typeof(AudioClip))
             .Select(f => (f.Name, Clip: (AudioClip?)f.GetValue(SFXManager.instance)))

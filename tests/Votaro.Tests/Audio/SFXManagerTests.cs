@@ -97,6 +97,64 @@ public class SFXManagerTests
         Assert.Equal(["Cheer", "Tap", "Tap"], game.SoundingClips);
     }
 
+    [Theory]
+    [MemberData(nameof(EveryEffect))]
+    public void An_effect_played_while_the_sounds_are_still_being_made_fetches_and_plays_its_own_clip(SFXType type, HapticKind? haptic, string? clip)
+    {
+        using var game = new AudioHost();
+        var fetched = new List<string>();
+        game.Sfx.LoadClipsOnceMade(new TaskCompletionSource().Task, name =>
+        {
+            fetched.Add(name);
+            return AudioHost.TinyClip(name);
+        });
+
+        game.Sfx.PlayClip(type);
+
+        Assert.Equal(clip is null ? [] : new[] { clip }, fetched);
+        Assert.Equal(clip is null ? [] : new[] { clip }, game.SoundingClips);
+        Assert.Equal(haptic is { } kind ? new[] { kind } : [], game.Haptics.Pulses);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Once_the_making_ends_the_next_frame_fills_the_clips_even_when_it_failed(bool failed)
+    {
+        using var game = new AudioHost();
+        var making = new TaskCompletionSource();
+        var fetches = 0;
+        game.Sfx.LoadClipsOnceMade(making.Task, name =>
+        {
+            fetches++;
+            return AudioHost.TinyClip("made " + name);
+        });
+        game.Host.Frame();
+        Assert.Equal(0, fetches);
+
+        if (failed) making.SetException(new InvalidOperationException("no sound device"));
+        else making.SetResult();
+        game.Host.Frame();
+        var filled = fetches;
+        game.Sfx.PlayClip(SFXType.Cheer);
+
+        Assert.Equal(17, filled);
+        Assert.Equal(filled, fetches);
+        Assert.Equal(["made Cheer"], game.SoundingClips);
+    }
+
+    [Fact]
+    public void An_early_effect_whose_clip_cannot_be_made_plays_nothing_and_later_ones_still_sound()
+    {
+        using var game = new AudioHost();
+        game.Sfx.LoadClipsOnceMade(new TaskCompletionSource().Task, name => name == "Boo" ? null : AudioHost.TinyClip(name));
+
+        game.Sfx.PlayClip(SFXType.Boo);
+        game.Sfx.PlayClip(SFXType.Tap);
+
+        Assert.Equal(["Tap"], game.SoundingClips);
+    }
+
     private sealed class CallbackHaptics(Action onPulse) : IHaptics
     {
         public void Play(HapticKind kind) => onPulse();

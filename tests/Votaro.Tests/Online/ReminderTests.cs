@@ -223,4 +223,31 @@ public sealed class DesktopRemindersTests : IDisposable
         reminders.Schedule(At(1, "a"));
         Assert.Single(Reminders().Pending);
     }
+
+    [Fact]
+    public void A_schedule_an_earlier_build_wrote_reads_and_is_written_again_in_the_same_form()
+    {
+        static string Entry(string title, string text, string fireTime) => $$"""
+              {
+                "Title": "{{title}}",
+                "Text": "{{text}}",
+                "SmallIcon": "",
+                "LargeIcon": "",
+                "FireTime": "{{fireTime}}",
+                "ChannelId": "ch"
+              }
+            """;
+        static string Schedule(params string[] entries) => "[\n" + string.Join(",\n", entries) + "\n]";
+        var first = Entry("Come back \\u0022now\\u0022", "Votes \\u00E9 wait", "2027-01-01T00:00:00Z");
+        var second = Entry("T2", "x", "2027-01-02T00:00:00Z");
+        var third = Entry("T3", "y", "2027-01-03T04:05:06.789");
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        File.WriteAllText(_path, Schedule(first, second, third));
+
+        var reminders = Reminders();
+        reminders.ShowDue(new DateTime(2027, 1, 1, 12, 0, 0));
+
+        Assert.Equal(["Come back \"now\" | Votes \u00e9 wait"], _shown);
+        Assert.Equal(Schedule(second, third), File.ReadAllText(_path));
+    }
 }

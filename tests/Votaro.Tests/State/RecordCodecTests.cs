@@ -121,6 +121,43 @@ public sealed class RecordCodecTests : SavedStateTest
         Assert.Equal(2, P.LoadCandidate(1)!.level);
     }
 
+    // Records exactly as an earlier build saved them (its JSON written by reflection): they read back and
+    // are saved again byte for byte, odd floats and escaped texts included.
+    public static TheoryData<string, string> RecordsSavedByAnEarlierBuild => new()
+    {
+        { "CANDIDATE_6", "{\"id\":6,\"isLock\":true,\"level\":80,\"win\":3,\"lose\":4,\"onlinewin\":0,\"onlinelose\":0,\"supporter\":9876543210,\"funds\":0,\"voterate\":0.1,\"supporter_NextUpgrade\":0,\"funds_NextUpgrade\":7,\"voterate_NextUpgrade\":0.33333334,\"price_NextUpgrade\":0,\"isOnline\":false,\"isGameStart\":true,\"isWin\":false,\"IsOut\":false,\"IsBankrupt\":false,\"remainingNumberofDays\":0,\"supporterOnGame\":0,\"fundsOnGame\":0,\"voterateOnGame\":\"NaN\",\"CompetitorArray\":[{\"isWin\":true,\"AreaTag\":57,\"AgeTag\":0,\"VSID\":\"v\\u00E9\\u0022\\u003C\",\"id\":0,\"level\":0,\"nickname\":\"K-7Q \\u2603\",\"win\":0,\"lose\":0,\"supporter\":0,\"funds\":0,\"voterate\":\"Infinity\",\"supporterOnGame\":0,\"fundsOnGame\":0,\"voterateOnGame\":0,\"IsOut\":false,\"IsBankrupt\":false,\"supporterRootingFor\":0,\"fundsRootingFor\":2,\"voterateRootingFor\":0,\"AmazingCardUsed\":0,\"AmazingCardCount\":0},{\"isWin\":false,\"AreaTag\":0,\"AgeTag\":0,\"VSID\":\"\",\"id\":0,\"level\":0,\"nickname\":\"\",\"win\":0,\"lose\":0,\"supporter\":0,\"funds\":0,\"voterate\":0,\"supporterOnGame\":0,\"fundsOnGame\":0,\"voterateOnGame\":0,\"IsOut\":false,\"IsBankrupt\":false,\"supporterRootingFor\":0,\"fundsRootingFor\":0,\"voterateRootingFor\":0,\"AmazingCardUsed\":0,\"AmazingCardCount\":0}],\"NormalQuizArray\":[396,0,17],\"EventQuizArray\":[],\"EventDays\":0,\"supporterRootingFor\":4,\"fundsRootingFor\":0,\"voterateRootingFor\":0,\"NormalQuizForMassSelectionUnlockList\":[],\"EventQuizForMassSelectionUnlockList\":[1],\"AmazingCardCount\":3}" },
+        { "CANDIDATE_1", "{\"id\":0,\"isLock\":false,\"level\":0,\"win\":0,\"lose\":0,\"onlinewin\":0,\"onlinelose\":0,\"supporter\":0,\"funds\":0,\"voterate\":0,\"supporter_NextUpgrade\":0,\"funds_NextUpgrade\":0,\"voterate_NextUpgrade\":0,\"price_NextUpgrade\":0,\"isOnline\":false,\"isGameStart\":false,\"isWin\":false,\"IsOut\":false,\"IsBankrupt\":false,\"remainingNumberofDays\":0,\"supporterOnGame\":0,\"fundsOnGame\":0,\"voterateOnGame\":0,\"CompetitorArray\":[],\"NormalQuizArray\":[],\"EventQuizArray\":[],\"EventDays\":0,\"supporterRootingFor\":0,\"fundsRootingFor\":0,\"voterateRootingFor\":0,\"NormalQuizForMassSelectionUnlockList\":[],\"EventQuizForMassSelectionUnlockList\":[],\"AmazingCardCount\":0}" },
+        { "PENDINGRUNRESULT", "{\"id\":2,\"isLock\":false,\"level\":0,\"win\":0,\"lose\":0,\"onlinewin\":0,\"onlinelose\":0,\"supporter\":0,\"funds\":0,\"voterate\":0.45000002,\"supporter_NextUpgrade\":0,\"funds_NextUpgrade\":0,\"voterate_NextUpgrade\":0,\"price_NextUpgrade\":0,\"isOnline\":false,\"isGameStart\":true,\"isWin\":false,\"IsOut\":false,\"IsBankrupt\":false,\"remainingNumberofDays\":4,\"supporterOnGame\":0,\"fundsOnGame\":0,\"voterateOnGame\":0,\"CompetitorArray\":[],\"NormalQuizArray\":[],\"EventQuizArray\":[],\"EventDays\":0,\"supporterRootingFor\":0,\"fundsRootingFor\":0,\"voterateRootingFor\":0,\"NormalQuizForMassSelectionUnlockList\":[],\"EventQuizForMassSelectionUnlockList\":[],\"AmazingCardCount\":0}" },
+        { "ROOTINGFORUNSETTLEDUPLOAD_3", "{\"Id\":\"u-9\",\"Points\":12,\"DoubtETag\":\"W/\\u0022datetime\\u00272026\\u0027\\u0022\",\"DoubtNewestId\":\"\"}" },
+        { "ONLINEOPPONENTINFODATA", "{\"Inventory\":[{\"UDID\":\"a-1\",\"Name\":\"Ana \\u0022B\\u0022\",\"AgeTag\":1,\"RegionTag\":2}]}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordsSavedByAnEarlierBuild))]
+    public void A_record_saved_by_an_earlier_build_reads_and_saves_again_unchanged(string key, string saved)
+    {
+        Store.SetString(key, saved);
+
+        switch (key)
+        {
+            case "PENDINGRUNRESULT":
+                P.SavePendingRunResult(P.LoadPendingRunResult()!);
+                break;
+            case "ROOTINGFORUNSETTLEDUPLOAD_3":
+                P.SaveRootingForUnsettledUpload(3, P.LoadRootingForUnsettledUpload(3));
+                break;
+            case "ONLINEOPPONENTINFODATA":
+                P.SaveOnlineOpponentInfoData(P.LoadOnlineOpponentInfoData()!);
+                break;
+            default:
+                var id = int.Parse(key["CANDIDATE_".Length..], System.Globalization.CultureInfo.InvariantCulture);
+                P.SaveCandidate(id, P.LoadCandidate(id)!);
+                break;
+        }
+
+        Assert.Equal(saved, Store.GetString(key, ""));
+    }
+
     [Fact]
     public void Opponent_pool_is_stored_inside_its_wrapper()
     {

@@ -1,7 +1,12 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Votaro.Engine;
 
 namespace Votaro.Platform.Reminders;
+
+[JsonSourceGenerationOptions(WriteIndented = true)]
+[JsonSerializable(typeof(List<ScheduledNotification>))]
+internal sealed partial class ReminderScheduleJson : JsonSerializerContext;
 
 /// <summary>
 /// The desktop's local notifications: the scheduled reminders are kept in a file in the data folder
@@ -13,7 +18,6 @@ public sealed class DesktopReminders(string path, INotificationPopup? popup = nu
 {
     public const string DefaultFileName = "reminders.json";
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
     private readonly List<ScheduledNotification> _pending = Load(path);
 
     public NotificationChannel? Channel { get; private set; }
@@ -59,7 +63,7 @@ public sealed class DesktopReminders(string path, INotificationPopup? popup = nu
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(_pending, Json));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(_pending, ReminderScheduleJson.Default.ListScheduledNotification));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -73,7 +77,7 @@ public sealed class DesktopReminders(string path, INotificationPopup? popup = nu
         try
         {
             if (!File.Exists(path)) return new();
-            var loaded = JsonSerializer.Deserialize<List<ScheduledNotification>>(File.ReadAllText(path), Json);
+            var loaded = JsonSerializer.Deserialize(File.ReadAllText(path), ReminderScheduleJson.Default.ListScheduledNotification);
             return loaded?.Where(n => n is { Title: not null, Text: not null }).ToList() ?? new();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)

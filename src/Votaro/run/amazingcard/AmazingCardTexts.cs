@@ -1,7 +1,12 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Votaro.Engine;
 
 namespace Votaro.Run;
+
+[JsonSourceGenerationOptions(IncludeFields = true, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(List<AmazingCardText?>))]
+internal sealed partial class AmazingCardTextJson : JsonSerializerContext;
 
 /// <summary>The title and text of one surprise card, as written in content/AmazingCard/AmazingCardText.json.</summary>
 public sealed class AmazingCardText
@@ -19,7 +24,6 @@ public static class AmazingCardTexts
 {
     public static readonly string DefaultPath = Path.Combine(AppContext.BaseDirectory, "content", "AmazingCard", "AmazingCardText.json");
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, AllowTrailingCommas = true };
     private static readonly Lazy<IReadOnlyDictionary<int, AmazingCardText>> Shipped = new(() => Load(DefaultPath));
 
     /// <summary>The shipped words of card <paramref name="id"/>, or empty words.</summary>
@@ -30,7 +34,7 @@ public static class AmazingCardTexts
         var byId = new Dictionary<int, AmazingCardText>();
         try
         {
-            var list = JsonSerializer.Deserialize<List<AmazingCardText?>>(File.ReadAllText(path), Options) ?? [];
+            var list = JsonSerializer.Deserialize(File.ReadAllText(path), AmazingCardTextJson.Default.ListAmazingCardText) ?? [];
             foreach (var text in list)
                 if (text is { Title: not null, Description: not null } && !byId.TryAdd(text.Id, text))
                     Log.Warning($"Card texts {path}: card {text.Id} is written twice; the first one is kept.");
