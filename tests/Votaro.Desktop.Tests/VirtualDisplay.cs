@@ -26,7 +26,7 @@ internal static class VirtualDisplay
 
         for (var number = FirstNumber; number <= LastNumber; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (IsTaken(number)) continue;
             var name = ":" + number.ToString(CultureInfo.InvariantCulture);
             var server = TestServices.StartService(xvfb, [name, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"]);
             // Another run may have taken the number at the same moment: its server then ends at once.
@@ -38,5 +38,28 @@ internal static class VirtualDisplay
             return $"Xvfb started on {name} but {reason}";
         }
         return $"{reason}, and no free display number for Xvfb between :{FirstNumber} and :{LastNumber}";
+    }
+
+    /// <summary>
+    /// A number is taken while the server that locked it lives. Xvfb takes over a lock (and socket) left by
+    /// a server that was killed, so those numbers are free again.
+    /// </summary>
+    private static bool IsTaken(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return File.Exists($"/tmp/.X11-unix/X{number}");
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var pid)
+                || Directory.Exists($"/proc/{pid.ToString(CultureInfo.InvariantCulture)}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 }
