@@ -42,10 +42,17 @@ internal static class TexturePixels
         for (var i = 0; i + 3 < rgba.Length; i += 4)
         {
             var a = rgba[i + 3];
-            target[i] = (byte)((rgba[i] * a + 127) / 255);
-            target[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            target[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+            target[i] = Scale(rgba[i], a);
+            target[i + 1] = Scale(rgba[i + 1], a);
+            target[i + 2] = Scale(rgba[i + 2], a);
             target[i + 3] = a;
         }
+    }
+
+    // c * a / 255 rounded, the same as (c * a + 127) / 255 for every pair of bytes, without the division.
+    private static byte Scale(byte channel, byte alpha)
+    {
+        var v = channel * alpha + 128;
+        return (byte)((v + (v >> 8)) >> 8);
     }
 }

@@ -54,5 +54,28 @@ public class TexturePixelsTests
         Assert.Equal(new Vector2(0.11f, 0.205f), image.Uv(new Vector2(10, 5)));
     }
 
+    [Fact]
+    public void Every_channel_and_alpha_pair_is_rounded_like_the_exact_division()
+    {
+        // 256 x 256: pixel (c, a) holds channel c in red, green and blue under alpha a.
+        var rgba = new byte[256 * 256 * 4];
+        for (var a = 0; a < 256; a++)
+        for (var c = 0; c < 256; c++)
+            rgba.AsSpan((a * 256 + c) * 4, 4).Fill((byte)c);
+        for (var a = 0; a < 256; a++)
+        for (var c = 0; c < 256; c++)
+            rgba[(a * 256 + c) * 4 + 3] = (byte)a;
+        var target = new byte[rgba.Length];
+
+        TexturePixels.WritePremultiplied(new Texture(256, 256, rgba), 0, target);
+
+        for (var a = 0; a < 256; a++)
+        for (var c = 0; c < 256; c++)
+        {
+            var expected = (byte)((c * a + 127) / 255);
+            Assert.True(target[(a * 256 + c) * 4] == expected && target[(a * 256 + c) * 4 + 3] == a, $"channel {c} under alpha {a}");
+        }
+    }
+
     private static byte[] Pixel(byte[] rgba, int width, int x, int y) => rgba.AsSpan((y * width + x) * 4, 4).ToArray();
 }
