@@ -29,6 +29,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     private readonly Dictionary<int, Entry> _entries = new();
+    private readonly PreparedChains _prepared = new();
     private readonly AtlasPages _smoothPages = new(smooth: true);
     private readonly AtlasPages _sharpPages = new(smooth: false);
 
@@ -50,6 +51,16 @@ internal sealed class TextureCache : IDisposable
         return entry.Image;
     }
 
+    /// <summary>
+    /// Builds the pixels a texture of its own goes up with on a worker, so that its first <see cref="Get"/> only
+    /// hands them to the GPU. Atlas-sized textures are cheap to upload and are left alone.
+    /// </summary>
+    public void Prepare(Texture texture)
+    {
+        if (AtlasPages.Takes(texture) || IsCurrent(texture)) return;
+        _prepared.Start(texture, LevelsOf(texture));
+    }
+
     /// <summary>True when <see cref="Get"/> would find the texture up to date and touch the GPU not at all.</summary>
     public bool IsCurrent(Texture texture) =>
         _entries.TryGetValue(texture.Id, out var entry) && entry.Smooth == texture.Smooth && entry.Version == texture.Version;
@@ -60,6 +71,7 @@ internal sealed class TextureCache : IDisposable
         List<int>? dead = null;
         foreach (var (id, entry) in _entries)
             if (!entry.Owner.TryGetTarget(out _)) (dead ??= new()).Add(id);
+        _prepared.DropUnclaimed();
         if (dead is null) return;
         foreach (var id in dead)
         {
@@ -73,6 +85,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var entry in _entries.Values)
             if (entry.Slot is null) RL.UnloadTexture(entry.Own);
         _entries.Clear();
+        _prepared.Dispose();
         _smoothPages.Dispose();
         _sharpPages.Dispose();
     }
@@ -110,15 +123,14 @@ internal sealed class TextureCache : IDisposable
         else RL.UnloadTexture(entry.Own);
     }
 
-    private static unsafe Texture2D UploadOwn(Texture texture)
+    private static int LevelsOf(Texture texture) => texture.Smooth ? MipChain.Levels(texture.Width, texture.Height) : 1;
+
+    private unsafe Texture2D UploadOwn(Texture texture)
     {
-        var levels = texture.Smooth ? MipChain.Levels(texture.Width, texture.Height) : 1;
-        Texture2D gpu = default;
-        WithChain(texture, levels, chain =>
-        {
-            var image = new Image { Data = chain, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = RL.LoadTextureFromImage(image);
-        });
+        var levels = LevelsOf(texture);
+        using var chain = _prepared.Take(texture, levels) ?? PixelChain.Build(texture, levels);
+        var image = new Image { Data = chain.Pointer, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var gpu = RL.LoadTextureFromImage(image);
         if (texture.Smooth)
             SmoothSampling.Filter(gpu);
         else
@@ -131,34 +143,16 @@ internal sealed class TextureCache : IDisposable
     {
         if (!GlTextures.Available)
         {
-            WithChain(texture, 1, chain => RL.UpdateTexture(gpu, chain));
+            using (var top = PixelChain.Build(texture, 1)) RL.UpdateTexture(gpu, top.Pointer);
             if (gpu.Mipmaps > 1) RL.GenTextureMipmaps(ref gpu);
             return;
         }
-        WithChain(texture, gpu.Mipmaps, chain =>
+        using var chain = PixelChain.Build(texture, gpu.Mipmaps);
+        var offset = 0;
+        for (int level = 0, w = texture.Width, h = texture.Height; level < gpu.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            var offset = 0;
-            for (int level = 0, w = texture.Width, h = texture.Height; level < gpu.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            {
-                GlTextures.Write(gpu.Id, TexelLayout.Rgba, level, new RectInt(0, 0, w, h), new ReadOnlySpan<byte>(chain + offset, w * h * 4));
-                offset += w * h * 4;
-            }
-        });
-    }
-
-    private unsafe delegate void ChainUse(byte* chain);
-
-    /// <summary>
-    /// Lends the texture's premultiplied pixels with that many mip levels after them. The buffer is native and
-    /// given back at once: these are the biggest pictures, and a managed one would linger on the large-object heap.
-    /// </summary>
-    private static unsafe void WithChain(Texture texture, int levels, ChainUse use)
-    {
-        int width = texture.Width, height = texture.Height;
-        var length = levels > 1 ? MipChain.Length(width, height) : width * height * 4;
-        using var chain = new StagingBuffer(length);
-        TexturePixels.WritePremultiplied(texture, 0, chain.Span);
-        if (levels > 1) MipChain.Build(chain.Span, width, height);
-        use(chain.Pointer);
+            GlTextures.Write(gpu.Id, TexelLayout.Rgba, level, new RectInt(0, 0, w, h), new ReadOnlySpan<byte>(chain.Pointer + offset, w * h * 4));
+            offset += w * h * 4;
+        }
     }
 }
