@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Votaro.Engine.Hosts;
+using Votaro.Engine.UI;
 
 namespace Votaro.Engine.Raylib;
 
@@ -28,6 +29,8 @@ public sealed class DesktopHost : IDisposable
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // The shipped faces render their starting glyphs while the window opens.
+        _fonts.Prepare([Fonts.Regular, Fonts.Bold]);
         RL.InitWindow(DefaultWidth, DefaultHeight, title);
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("The game window could not be opened (no OpenGL 3.3 on this display?).");

@@ -5,14 +5,30 @@ namespace Votaro.Engine.Raylib;
 /// <summary>One <see cref="FontFace"/> per font file pair, shared by drawing and measuring.</summary>
 public sealed class FontLibrary
 {
-    private readonly Dictionary<(string Path, string? Fallback), FontFace> _faces = new();
+    private readonly Dictionary<(string Path, string? Fallback), Lazy<FontFace>> _faces = new();
 
-    internal FontFace Face(FontAsset asset)
+    /// <summary>
+    /// Starts reading and rendering the starting glyphs of these fonts on worker threads, so that the first
+    /// text drawn or measured finds its face ready (or waits for the worker rather than starting again).
+    /// Call from the thread that draws, like <see cref="Face"/>.
+    /// </summary>
+    public void Prepare(IEnumerable<FontAsset> fonts)
+    {
+        foreach (var font in fonts)
+        {
+            var face = Entry(font);
+            Task.Run(() => face.Value);
+        }
+    }
+
+    internal FontFace Face(FontAsset asset) => Entry(asset).Value;
+
+    private Lazy<FontFace> Entry(FontAsset asset)
     {
         var key = (asset.Path, asset.Fallback?.Path);
         if (!_faces.TryGetValue(key, out var face))
         {
-            face = new FontFace(asset);
+            face = new Lazy<FontFace>(() => new FontFace(asset), LazyThreadSafetyMode.ExecutionAndPublication);
             _faces.Add(key, face);
         }
         return face;

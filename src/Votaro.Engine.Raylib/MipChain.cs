@@ -20,27 +20,34 @@ internal static class MipChain
     }
 
     /// <summary>Fills <paramref name="chain"/> (at least <see cref="Length"/> bytes) whose first level already holds the pixels (RGBA unless told otherwise).</summary>
-    public static void Build(Span<byte> chain, int width, int height, int bytesPerPixel = 4)
+    public static unsafe void Build(Span<byte> chain, int width, int height, int bytesPerPixel = 4)
     {
-        int offset = 0, w = width, h = height;
-        for (var level = 1; level < Levels(width, height); level++)
+        if (chain.Length < Length(width, height, bytesPerPixel)) throw new ArgumentException("The chain is too short for the picture.", nameof(chain));
+        fixed (byte* start = chain)
         {
-            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            var source = chain.Slice(offset, w * h * bytesPerPixel);
-            var target = chain.Slice(offset + w * h * bytesPerPixel, nw * nh * bytesPerPixel);
-            for (var y = 0; y < nh; y++)
+            var levels = (nint)start;
+            int offset = 0, w = width, h = height;
+            for (var level = 1; level < Levels(width, height); level++)
             {
-                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
-                for (var x = 0; x < nw; x++)
-                {
-                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
-                    int a = (y0 * w + x0) * bytesPerPixel, b = (y0 * w + x1) * bytesPerPixel, c = (y1 * w + x0) * bytesPerPixel, d = (y1 * w + x1) * bytesPerPixel, t = (y * nw + x) * bytesPerPixel;
-                    for (var k = 0; k < bytesPerPixel; k++)
-                        target[t + k] = (byte)((source[a + k] + source[b + k] + source[c + k] + source[d + k] + 2) >> 2);
-                }
+                int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2), sw = w, sh = h;
+                nint source = levels + offset, target = levels + offset + w * h * bytesPerPixel;
+                ParallelRows.For(nh, nw * bytesPerPixel, y => HalveRow((byte*)source, sw, sh, (byte*)target, nw, y, bytesPerPixel));
+                offset += w * h * bytesPerPixel;
+                (w, h) = (nw, nh);
             }
-            offset += w * h * bytesPerPixel;
-            (w, h) = (nw, nh);
+        }
+    }
+
+    /// <summary>Row <paramref name="y"/> of the level below a w x h level.</summary>
+    private static unsafe void HalveRow(byte* source, int w, int h, byte* target, int nw, int y, int bytesPerPixel)
+    {
+        int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+        for (var x = 0; x < nw; x++)
+        {
+            int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+            int a = (y0 * w + x0) * bytesPerPixel, b = (y0 * w + x1) * bytesPerPixel, c = (y1 * w + x0) * bytesPerPixel, d = (y1 * w + x1) * bytesPerPixel, t = (y * nw + x) * bytesPerPixel;
+            for (var k = 0; k < bytesPerPixel; k++)
+                target[t + k] = (byte)((source[a + k] + source[b + k] + source[c + k] + source[d + k] + 2) >> 2);
         }
     }
 }

@@ -61,12 +61,22 @@ internal static class MipRegion
 
     private static void Halve(ReadOnlySpan<byte> above, RectInt aboveBox, Span<byte> target, RectInt box, int bpp)
     {
+        var stride = aboveBox.Width * bpp;
         for (var y = 0; y < box.Height; y++)
         {
             int top = 2 * (box.Y + y) - aboveBox.Y;
+            var rowsInside = top >= 0 && top + 1 < aboveBox.Height;
             for (var x = 0; x < box.Width; x++)
             {
                 int left = 2 * (box.X + x) - aboveBox.X, t = (y * box.Width + x) * bpp;
+                if (rowsInside && left >= 0 && left + 1 < aboveBox.Width)
+                {
+                    // All four texels lie inside the area: read them straight, without the edge checks.
+                    int a = top * stride + left * bpp, c = a + stride;
+                    for (var k = 0; k < bpp; k++)
+                        target[t + k] = (byte)((above[a + k] + above[a + bpp + k] + above[c + k] + above[c + bpp + k] + 2) >> 2);
+                    continue;
+                }
                 for (var k = 0; k < bpp; k++)
                 {
                     var sum = At(above, aboveBox, left, top, k, bpp) + At(above, aboveBox, left + 1, top, k, bpp)

@@ -19,19 +19,23 @@ internal static class TexturePixels
     /// Writes a frame of the given size (RGBA) into <paramref name="target"/>: the picture <paramref name="border"/>
     /// pixels in from the top left corner, its edges repeated out to every side of the frame.
     /// </summary>
-    public static void WritePremultiplied(Texture texture, int border, int framedWidth, int framedHeight, Span<byte> target)
+    public static unsafe void WritePremultiplied(Texture texture, int border, int framedWidth, int framedHeight, Span<byte> target)
     {
         int w = texture.Width, h = texture.Height, rowBytes = framedWidth * 4;
         if (framedWidth < w + border || framedHeight < h + border) throw new ArgumentException("The frame is smaller than the picture.", nameof(framedWidth));
         if (target.Length < framedHeight * rowBytes) throw new ArgumentException("The target is too small.", nameof(target));
-        ReadOnlySpan<byte> source = texture.Rgba;
-        for (var y = border; y < border + h; y++)
+        var source = texture.Rgba;
+        fixed (byte* start = target)
         {
-            var row = target.Slice(y * rowBytes, rowBytes);
-            var picture = row.Slice(border * 4, w * 4);
-            Premultiply(source.Slice((y - border) * w * 4, w * 4), picture);
-            for (var x = 0; x < border; x++) picture[..4].CopyTo(row[(x * 4)..]);
-            for (var x = border + w; x < framedWidth; x++) picture[^4..].CopyTo(row[(x * 4)..]);
+            var frame = (nint)start;
+            ParallelRows.For(h, rowBytes, y =>
+            {
+                var row = new Span<byte>((byte*)frame + (y + border) * rowBytes, rowBytes);
+                var picture = row.Slice(border * 4, w * 4);
+                Premultiply(source.AsSpan(y * w * 4, w * 4), picture);
+                for (var x = 0; x < border; x++) picture[..4].CopyTo(row[(x * 4)..]);
+                for (var x = border + w; x < framedWidth; x++) picture[^4..].CopyTo(row[(x * 4)..]);
+            });
         }
         var firstRow = target.Slice(border * rowBytes, rowBytes);
         var lastRow = target.Slice((border + h - 1) * rowBytes, rowBytes);

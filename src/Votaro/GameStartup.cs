@@ -30,6 +30,8 @@ public static class GameStartup
     /// </summary>
     public static void Install(GameSettings settings, string dataFolder, INotificationPopup? reminderPopup = null)
     {
+        // The first screen reads saved records; their JSON shapes are ready by then.
+        Task.Run(PrefsRecordCodec.Prepare);
         Settings = settings;
         var store = new SqlitePreferencesStore(Path.Combine(dataFolder, SqlitePreferencesStore.DefaultFileName));
         s_store = store;

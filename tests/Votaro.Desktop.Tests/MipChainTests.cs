@@ -27,4 +27,37 @@ public class MipChainTests
 
         Assert.Equal(new byte[] { 25, 25, 25, 25 }, chain[24..28]); // (10 + 20 + 30 + 41 + 2) / 4
     }
+
+    [Theory]
+    [InlineData(1461, 1433, 4)]
+    [InlineData(2901, 2049, 1)]
+    public void A_picture_big_enough_to_be_split_over_threads_gets_every_level_right(int width, int height, int bpp)
+    {
+        var chain = new byte[MipChain.Length(width, height, bpp)];
+        new Random(width).NextBytes(chain.AsSpan(0, width * height * bpp));
+
+        MipChain.Build(chain, width, height, bpp);
+
+        int offset = 0, w = width, h = height;
+        for (var level = 1; level < MipChain.Levels(width, height); level++)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2), next = offset + w * h * bpp;
+            for (var y = 0; y < nh; y++)
+            for (var x = 0; x < nw; x++)
+            for (var k = 0; k < bpp; k++)
+            {
+                int At(int px, int py) => chain[offset + (Math.Min(py, h - 1) * w + Math.Min(px, w - 1)) * bpp + k];
+                var expected = (At(2 * x, 2 * y) + At(2 * x + 1, 2 * y) + At(2 * x, 2 * y + 1) + At(2 * x + 1, 2 * y + 1) + 2) >> 2;
+                if (chain[next + (y * nw + x) * bpp + k] != expected) Assert.Fail($"level {level}, texel ({x}, {y}), channel {k}");
+            }
+            offset = next;
+            (w, h) = (nw, nh);
+        }
+    }
+
+    [Fact]
+    public void A_chain_too_short_for_the_picture_is_refused()
+    {
+        Assert.Throws<ArgumentException>(() => MipChain.Build(new byte[4 * 4 * 4], 4, 4));
+    }
 }

@@ -28,6 +28,20 @@ public class RaylibFontMetricsTests
     }
 
     [NativeRaylibFact]
+    public void A_face_prepared_on_a_worker_is_the_one_drawing_finds_and_a_missing_file_is_only_unusable()
+    {
+        var library = new FontLibrary();
+        var missing = new FontAsset("Missing", Path.Combine(Fonts.Folder, "no-such-font.ttf"));
+
+        library.Prepare([Fonts.Regular, Fonts.Regular, missing]);
+
+        var face = library.Face(Fonts.Regular);
+        Assert.Same(face, library.Face(Fonts.Regular));
+        Assert.True(face.IsUsable && face.CanDraw('A'));
+        Assert.False(library.Face(missing).IsUsable);
+    }
+
+    [NativeRaylibFact]
     public void Characters_come_from_the_fallback_or_are_added_on_first_use()
     {
         var library = new FontLibrary();

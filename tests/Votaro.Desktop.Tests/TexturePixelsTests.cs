@@ -73,5 +73,25 @@ public class TexturePixelsTests
         Assert.Equal(new Vector2(0.11f, 0.205f), image.Uv(new Vector2(10, 5)));
     }
 
+    [Fact]
+    public void A_picture_big_enough_to_be_split_over_threads_is_framed_and_premultiplied_everywhere()
+    {
+        const int width = 901, height = 611, border = 2, framedWidth = width + 2 * border, framedHeight = height + 2 * border;
+        var rgba = new byte[width * height * 4];
+        new Random(7).NextBytes(rgba);
+        var framed = new byte[framedWidth * framedHeight * 4];
+
+        TexturePixels.WritePremultiplied(new Texture(width, height, rgba), border, framed);
+
+        for (var y = 0; y < framedHeight; y++)
+        for (var x = 0; x < framedWidth; x++)
+        {
+            var source = Pixel(rgba, width, Math.Clamp(x - border, 0, width - 1), Math.Clamp(y - border, 0, height - 1));
+            var a = source[3];
+            byte[] expected = [(byte)((source[0] * a + 127) / 255), (byte)((source[1] * a + 127) / 255), (byte)((source[2] * a + 127) / 255), a];
+            if (!expected.AsSpan().SequenceEqual(Pixel(framed, framedWidth, x, y))) Assert.Fail($"pixel ({x}, {y})");
+        }
+    }
+
     private static byte[] Pixel(byte[] rgba, int width, int x, int y) => rgba.AsSpan((y * width + x) * 4, 4).ToArray();
 }

@@ -30,6 +30,14 @@ internal static class PrefsRecordCodec
             .WithAddedModifier(WriteEmptyForAbsent),
     };
 
+    /// <summary>Works out the JSON shape of the saved record types ahead of their first use; safe on any thread.</summary>
+    public static void Prepare()
+    {
+        foreach (var type in new[] { typeof(Candidate), typeof(WrappingClass), typeof(UnsettledCheeringUpload) })
+            // Reading an empty record configures every member, which looking the type up alone leaves to first use.
+            JsonSerializer.Deserialize("{}", type, Options);
+    }
+
     public static string Write<T>(T record) => JsonSerializer.Serialize(record, Options);
 
     /// <summary>The record in <paramref name="text"/>, or null (with a log line) when it is not a readable record.</summary>
