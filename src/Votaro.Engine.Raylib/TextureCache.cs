@@ -14,7 +14,9 @@ internal readonly record struct GpuImage(uint Id, Vector2 Origin, Vector2 Size)
 /// GPU copies of engine textures, keyed by texture id: uploaded on first use, uploaded again when the
 /// texture's version changes, released once the engine texture has been collected. Small textures are
 /// copied onto shared atlas pages; large ones get a texture of their own.
-/// Pixels are premultiplied on the way up; smooth textures get mipmaps so they shrink cleanly.
+/// Pixels are premultiplied on the way up; smooth textures get mipmaps so they shrink cleanly, and one of
+/// their own drawn at half size or less is sent without its full-size level (see <see cref="TopLevelDrop"/>)
+/// until it is drawn larger.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -26,24 +28,27 @@ internal sealed class TextureCache : IDisposable
         public AtlasPacker.Slot? Slot { get; init; }
         public Texture2D Own { get; init; }
         public GpuImage Image { get; init; }
+        /// <summary>Mip levels of its own texture left out at the top.</summary>
+        public int Dropped { get; init; }
     }
 
     private readonly Dictionary<int, Entry> _entries = new();
     private readonly AtlasPages _smoothPages = new(smooth: true);
     private readonly AtlasPages _sharpPages = new(smooth: false);
 
-    public GpuImage Get(Texture texture)
+    /// <summary>Where the texture is on the GPU, for a quad drawing it at <paramref name="scale"/> screen pixels per texel.</summary>
+    public GpuImage Get(Texture texture, float scale = 1f)
     {
         if (_entries.TryGetValue(texture.Id, out var entry))
         {
-            if (entry.Smooth == texture.Smooth)
+            if (entry.Smooth == texture.Smooth && !LacksLevelFor(entry, scale))
             {
                 if (entry.Version != texture.Version) Refresh(entry, texture);
                 return entry.Image;
             }
             Free(entry);
         }
-        entry = Upload(texture);
+        entry = Upload(texture, scale);
         _entries[texture.Id] = entry;
         // The GPU holds the pixels now; a texture that can read them again need not keep a copy.
         texture.ReleasePixels();
@@ -51,8 +56,10 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>True when <see cref="Get"/> would find the texture up to date and touch the GPU not at all.</summary>
-    public bool IsCurrent(Texture texture) =>
-        _entries.TryGetValue(texture.Id, out var entry) && entry.Smooth == texture.Smooth && entry.Version == texture.Version;
+    public bool IsCurrent(Texture texture, float scale = 1f) =>
+        _entries.TryGetValue(texture.Id, out var entry) && entry.Smooth == texture.Smooth && entry.Version == texture.Version && !LacksLevelFor(entry, scale);
+
+    private static bool LacksLevelFor(Entry entry, float scale) => entry.Dropped > 0 && scale > TopLevelDrop.LargestScale;
 
     /// <summary>Frees the GPU copies of textures nobody holds any more. Call between frames.</summary>
     public void ReleaseCollected()
@@ -79,7 +86,7 @@ internal sealed class TextureCache : IDisposable
 
     private AtlasPages PagesFor(bool smooth) => smooth ? _smoothPages : _sharpPages;
 
-    private Entry Upload(Texture texture)
+    private Entry Upload(Texture texture, float scale)
     {
         if (AtlasPages.Takes(texture))
         {
@@ -88,8 +95,11 @@ internal sealed class TextureCache : IDisposable
             var image = new GpuImage(pages.PageId(slot), new Vector2(slot.Area.X, slot.Area.Y), new Vector2(AtlasPages.PageSize));
             return new Entry(texture) { Slot = slot, Image = image };
         }
-        var own = UploadOwn(texture);
-        return new Entry(texture) { Own = own, Image = new GpuImage(own.Id, Vector2.Zero, new Vector2(texture.Width, texture.Height)) };
+        var levels = texture.Smooth ? MipChain.Levels(texture.Width, texture.Height) : 1;
+        var dropped = TopLevelDrop.For(scale, levels);
+        var own = UploadOwn(texture, levels, dropped);
+        // Normalised by the full size: a chain without its top level covers the same picture.
+        return new Entry(texture) { Own = own, Dropped = dropped, Image = new GpuImage(own.Id, Vector2.Zero, new Vector2(texture.Width, texture.Height)) };
     }
 
     private void Refresh(Entry entry, Texture texture)
@@ -99,7 +109,7 @@ internal sealed class TextureCache : IDisposable
         if (entry.Slot is { } slot)
             PagesFor(entry.Smooth).Write(slot, texture);
         else
-            UpdateOwn(entry.Own, texture);
+            UpdateOwn(entry.Own, texture, entry.Dropped);
         entry.Version = texture.Version;
     }
 
@@ -110,13 +120,17 @@ internal sealed class TextureCache : IDisposable
         else RL.UnloadTexture(entry.Own);
     }
 
-    private static unsafe Texture2D UploadOwn(Texture texture)
+    private static unsafe Texture2D UploadOwn(Texture texture, int levels, int dropped)
     {
-        var levels = texture.Smooth ? MipChain.Levels(texture.Width, texture.Height) : 1;
         Texture2D gpu = default;
         WithChain(texture, levels, chain =>
         {
-            var image = new Image { Data = chain, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var (width, height) = MipChain.Size(texture.Width, texture.Height, dropped);
+            var image = new Image
+            {
+                Data = chain + MipChain.Length(texture.Width, texture.Height, levels: dropped),
+                Width = width, Height = height, Mipmaps = levels - dropped, Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             gpu = RL.LoadTextureFromImage(image);
         });
         if (texture.Smooth)
@@ -127,18 +141,19 @@ internal sealed class TextureCache : IDisposable
         return gpu;
     }
 
-    private static unsafe void UpdateOwn(Texture2D gpu, Texture texture)
+    private static unsafe void UpdateOwn(Texture2D gpu, Texture texture, int dropped)
     {
+        var skipped = MipChain.Length(texture.Width, texture.Height, levels: dropped);
         if (!GlTextures.Available)
         {
-            WithChain(texture, 1, chain => RL.UpdateTexture(gpu, chain));
+            WithChain(texture, dropped + 1, chain => RL.UpdateTexture(gpu, chain + skipped));
             if (gpu.Mipmaps > 1) RL.GenTextureMipmaps(ref gpu);
             return;
         }
-        WithChain(texture, gpu.Mipmaps, chain =>
+        WithChain(texture, dropped + gpu.Mipmaps, chain =>
         {
-            var offset = 0;
-            for (int level = 0, w = texture.Width, h = texture.Height; level < gpu.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            var offset = skipped;
+            for (int level = 0, w = gpu.Width, h = gpu.Height; level < gpu.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             {
                 GlTextures.Write(gpu.Id, TexelLayout.Rgba, level, new RectInt(0, 0, w, h), new ReadOnlySpan<byte>(chain + offset, w * h * 4));
                 offset += w * h * 4;
@@ -155,10 +170,10 @@ internal sealed class TextureCache : IDisposable
     private static unsafe void WithChain(Texture texture, int levels, ChainUse use)
     {
         int width = texture.Width, height = texture.Height;
-        var length = levels > 1 ? MipChain.Length(width, height) : width * height * 4;
+        var length = MipChain.Length(width, height, levels: levels);
         using var chain = new StagingBuffer(length);
         TexturePixels.WritePremultiplied(texture, 0, chain.Span);
-        if (levels > 1) MipChain.Build(chain.Span, width, height);
+        if (levels > 1) MipChain.Build(chain.Span, width, height, levels: levels);
         use(chain.Pointer);
     }
 }
