@@ -22,6 +22,14 @@ internal static class TexturePixels
         int w = texture.Width, h = texture.Height, rowBytes = framedWidth * 4;
         if (framedWidth < w + border || framedHeight < h + border) throw new ArgumentException("The frame is smaller than the picture.", nameof(framedWidth));
         if (target.Length < framedHeight * rowBytes) throw new ArgumentException("The target is too small.", nameof(target));
+        if (border == 0 && framedWidth == w && framedHeight == h)
+        {
+            // Unframed: the pixels land in the target and are premultiplied where they lie.
+            var picture = target[..(h * rowBytes)];
+            texture.CopyPixelsTo(picture);
+            Premultiply(picture, picture);
+            return;
+        }
         ReadOnlySpan<byte> source = texture.Rgba;
         for (var y = border; y < border + h; y++)
         {
