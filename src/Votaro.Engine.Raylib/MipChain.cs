@@ -22,14 +22,11 @@ internal static class MipChain
     /// <summary>Width and height of level <paramref name="level"/>.</summary>
     public static (int Width, int Height) Size(int width, int height, int level) => (Math.Max(1, width >> level), Math.Max(1, height >> level));
 
-    /// <summary>
-    /// Fills <paramref name="chain"/> (at least <see cref="Length"/> bytes of as many levels) whose first level
-    /// already holds the pixels (RGBA unless told otherwise), down to the smallest level unless told.
-    /// </summary>
-    public static void Build(Span<byte> chain, int width, int height, int bytesPerPixel = 4, int? levels = null)
+    /// <summary>Fills <paramref name="chain"/> (at least <see cref="Length"/> bytes) whose first level already holds the pixels (RGBA unless told otherwise).</summary>
+    public static void Build(Span<byte> chain, int width, int height, int bytesPerPixel = 4)
     {
         int offset = 0, w = width, h = height;
-        for (var level = 1; level < (levels ?? Levels(width, height)); level++)
+        for (var level = 1; level < Levels(width, height); level++)
         {
             int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
             var source = chain.Slice(offset, w * h * bytesPerPixel);

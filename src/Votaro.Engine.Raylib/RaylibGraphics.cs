@@ -126,6 +126,8 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
 
     public void PopClip() => _clips.Pop();
 
+    public void Prepare(Texture texture) => _textures.Prepare(texture);
+
     public void Dispose()
     {
         _textures.Dispose();

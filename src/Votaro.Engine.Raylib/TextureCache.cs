@@ -33,6 +33,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     private readonly Dictionary<int, Entry> _entries = new();
+    private readonly PreparedChains _prepared = new();
     private readonly AtlasPages _smoothPages = new(smooth: true);
     private readonly AtlasPages _sharpPages = new(smooth: false);
 
@@ -55,6 +56,17 @@ internal sealed class TextureCache : IDisposable
         return entry.Image;
     }
 
+    /// <summary>
+    /// Builds the pixels a texture of its own goes up with on a worker, so that its first <see cref="Get"/> only
+    /// hands them to the GPU. Atlas-sized textures are cheap to upload and are left alone.
+    /// </summary>
+    public void Prepare(Texture texture)
+    {
+        // Scale 0: an upload without its top level is current for the use it was made for.
+        if (AtlasPages.Takes(texture) || IsCurrent(texture, scale: 0f)) return;
+        _prepared.Start(texture, LevelsOf(texture));
+    }
+
     /// <summary>True when <see cref="Get"/> would find the texture up to date and touch the GPU not at all.</summary>
     public bool IsCurrent(Texture texture, float scale = 1f) =>
         _entries.TryGetValue(texture.Id, out var entry) && entry.Smooth == texture.Smooth && entry.Version == texture.Version && !LacksLevelFor(entry, scale);
@@ -67,6 +79,7 @@ internal sealed class TextureCache : IDisposable
         List<int>? dead = null;
         foreach (var (id, entry) in _entries)
             if (!entry.Owner.TryGetTarget(out _)) (dead ??= new()).Add(id);
+        _prepared.DropUnclaimed();
         if (dead is null) return;
         foreach (var id in dead)
         {
@@ -80,6 +93,7 @@ internal sealed class TextureCache : IDisposable
         foreach (var entry in _entries.Values)
             if (entry.Slot is null) RL.UnloadTexture(entry.Own);
         _entries.Clear();
+        _prepared.Dispose();
         _smoothPages.Dispose();
         _sharpPages.Dispose();
     }
@@ -95,7 +109,7 @@ internal sealed class TextureCache : IDisposable
             var image = new GpuImage(pages.PageId(slot), new Vector2(slot.Area.X, slot.Area.Y), new Vector2(AtlasPages.PageSize));
             return new Entry(texture) { Slot = slot, Image = image };
         }
-        var levels = texture.Smooth ? MipChain.Levels(texture.Width, texture.Height) : 1;
+        var levels = LevelsOf(texture);
         var dropped = TopLevelDrop.For(scale, levels);
         var own = UploadOwn(texture, levels, dropped);
         // Normalised by the full size: a chain without its top level covers the same picture.
@@ -120,19 +134,18 @@ internal sealed class TextureCache : IDisposable
         else RL.UnloadTexture(entry.Own);
     }
 
-    private static unsafe Texture2D UploadOwn(Texture texture, int levels, int dropped)
+    private static int LevelsOf(Texture texture) => texture.Smooth ? MipChain.Levels(texture.Width, texture.Height) : 1;
+
+    private unsafe Texture2D UploadOwn(Texture texture, int levels, int dropped)
     {
-        Texture2D gpu = default;
-        WithChain(texture, levels, chain =>
+        using var chain = _prepared.Take(texture, levels) ?? PixelChain.Build(texture, levels);
+        var (width, height) = MipChain.Size(texture.Width, texture.Height, dropped);
+        var image = new Image
         {
-            var (width, height) = MipChain.Size(texture.Width, texture.Height, dropped);
-            var image = new Image
-            {
-                Data = chain + MipChain.Length(texture.Width, texture.Height, levels: dropped),
-                Width = width, Height = height, Mipmaps = levels - dropped, Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = RL.LoadTextureFromImage(image);
-        });
+            Data = chain.Pointer + MipChain.Length(texture.Width, texture.Height, levels: dropped),
+            Width = width, Height = height, Mipmaps = levels - dropped, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var gpu = RL.LoadTextureFromImage(image);
         if (texture.Smooth)
             SmoothSampling.Filter(gpu);
         else
@@ -146,34 +159,16 @@ internal sealed class TextureCache : IDisposable
         var skipped = MipChain.Length(texture.Width, texture.Height, levels: dropped);
         if (!GlTextures.Available)
         {
-            WithChain(texture, dropped + 1, chain => RL.UpdateTexture(gpu, chain + skipped));
+            using (var top = PixelChain.Build(texture, dropped > 0 ? dropped + gpu.Mipmaps : 1)) RL.UpdateTexture(gpu, top.Pointer + skipped);
             if (gpu.Mipmaps > 1) RL.GenTextureMipmaps(ref gpu);
             return;
         }
-        WithChain(texture, dropped + gpu.Mipmaps, chain =>
+        using var chain = PixelChain.Build(texture, dropped + gpu.Mipmaps);
+        var offset = skipped;
+        for (int level = 0, w = gpu.Width, h = gpu.Height; level < gpu.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            var offset = skipped;
-            for (int level = 0, w = gpu.Width, h = gpu.Height; level < gpu.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-            {
-                GlTextures.Write(gpu.Id, TexelLayout.Rgba, level, new RectInt(0, 0, w, h), new ReadOnlySpan<byte>(chain + offset, w * h * 4));
-                offset += w * h * 4;
-            }
-        });
-    }
-
-    private unsafe delegate void ChainUse(byte* chain);
-
-    /// <summary>
-    /// Lends the texture's premultiplied pixels with that many mip levels after them. The buffer is native and
-    /// given back at once: these are the biggest pictures, and a managed one would linger on the large-object heap.
-    /// </summary>
-    private static unsafe void WithChain(Texture texture, int levels, ChainUse use)
-    {
-        int width = texture.Width, height = texture.Height;
-        var length = MipChain.Length(width, height, levels: levels);
-        using var chain = new StagingBuffer(length);
-        TexturePixels.WritePremultiplied(texture, 0, chain.Span);
-        if (levels > 1) MipChain.Build(chain.Span, width, height, levels: levels);
-        use(chain.Pointer);
+            GlTextures.Write(gpu.Id, TexelLayout.Rgba, level, new RectInt(0, 0, w, h), new ReadOnlySpan<byte>(chain.Pointer + offset, w * h * 4));
+            offset += w * h * 4;
+        }
     }
 }

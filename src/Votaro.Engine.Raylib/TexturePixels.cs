@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Votaro.Engine.Rendering;
 
 namespace Votaro.Engine.Raylib;
@@ -47,13 +49,24 @@ internal static class TexturePixels
 
     private static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> target)
     {
-        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        if (target.Length < rgba.Length) throw new ArgumentException("The target is too small.", nameof(target));
+        // The biggest pictures pass through here on their way up: no bounds checks, no division.
+        ref var from = ref MemoryMarshal.GetReference(rgba);
+        ref var to = ref MemoryMarshal.GetReference(target);
+        for (nint i = 0, end = rgba.Length - 3; i < end; i += 4)
         {
-            var a = rgba[i + 3];
-            target[i] = (byte)((rgba[i] * a + 127) / 255);
-            target[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            target[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            target[i + 3] = a;
+            uint a = Unsafe.Add(ref from, i + 3);
+            Unsafe.Add(ref to, i) = Scale(Unsafe.Add(ref from, i), a);
+            Unsafe.Add(ref to, i + 1) = Scale(Unsafe.Add(ref from, i + 1), a);
+            Unsafe.Add(ref to, i + 2) = Scale(Unsafe.Add(ref from, i + 2), a);
+            Unsafe.Add(ref to, i + 3) = (byte)a;
         }
+    }
+
+    /// <summary>c * a / 255 rounded to the nearest, the same as (c * a + 127) / 255 for every pair of bytes.</summary>
+    private static byte Scale(uint c, uint a)
+    {
+        var t = c * a + 128;
+        return (byte)((t + (t >> 8)) >> 8);
     }
 }

@@ -25,6 +25,25 @@ public class TexturePixelsTests
     }
 
     [Fact]
+    public void Every_colour_and_alpha_pair_is_premultiplied_rounded_to_the_nearest()
+    {
+        // Pixel (c, a) holds colour c in red, 255 - c in green, c in blue, at alpha a.
+        var rgba = new byte[256 * 256 * 4];
+        for (var a = 0; a < 256; a++)
+        for (var c = 0; c < 256; c++)
+            new[] { (byte)c, (byte)(255 - c), (byte)c, (byte)a }.CopyTo(rgba, (a * 256 + c) * 4);
+        var premultiplied = new byte[rgba.Length];
+        TexturePixels.WritePremultiplied(new Texture(256, 256, rgba), 0, premultiplied);
+
+        for (var a = 0; a < 256; a++)
+        for (var c = 0; c < 256; c++)
+        {
+            byte Expected(int colour) => (byte)((colour * a + 127) / 255);
+            Assert.Equal([Expected(c), Expected(255 - c), Expected(c), (byte)a], Pixel(premultiplied, 256, c, a));
+        }
+    }
+
+    [Fact]
     public void A_frame_wider_than_the_border_repeats_the_far_edges_out_to_its_sides()
     {
         // 2 x 2 (red, green / blue, white) one pixel in from the top left of a 5 x 4 frame.

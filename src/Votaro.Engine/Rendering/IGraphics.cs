@@ -21,6 +21,12 @@ public interface IGraphics
 
     void PushClip(Rect clip);
     void PopClip();
+
+    /// <summary>
+    /// Starts readying a picture that is about to be shown, so its first draw costs less. Drawing it never
+    /// waits on more than this would have cost; backends with nothing to ready ignore it.
+    /// </summary>
+    void Prepare(Texture texture) { }
 }
 
 public readonly record struct Quad(Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Vector2 BottomLeft)

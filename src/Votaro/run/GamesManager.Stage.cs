@@ -158,6 +158,8 @@ public sealed partial class GamesManager
     {
         var sprite = Resources.Load<Sprite>(path);
         Resources.UnloadUnusedAssets();
+        // Stage pictures are large; their pixels get ready on a worker while the stage animates in.
+        if (sprite != null) EngineServices.Graphics?.Prepare(sprite.Texture);
         return sprite;
     }
 

@@ -91,6 +91,43 @@ public class SteadyFrameTests
         Assert.True(perFrame < widgets * bytesPerWidget, $"{screen}: {perFrame} bytes a frame");
     }
 
+    [Fact]
+    public void Counting_labels_laid_out_in_rows_make_little_garbage_when_their_numbers_change()
+    {
+        const int labels = 20;
+        var counters = new List<Text>();
+        using var host = Open(canvas =>
+        {
+            var column = Place(canvas, "Column", new Rect(0, 0, 1080, 1920));
+            column.AddComponent<VerticalLayoutGroup>().childForceExpandHeight = false;
+            for (var i = 0; i < labels; i++)
+            {
+                var row = column.CreateChild("Row_" + i.ToString(CultureInfo.InvariantCulture));
+                row.AddComponent<HorizontalLayoutGroup>().childForceExpandWidth = false;
+                row.CreateChild("Name").AddComponent<Text>().text = "Candidate";
+                var value = row.CreateChild("Value").AddComponent<Text>();
+                value.fontSize = 30;
+                counters.Add(value);
+            }
+        });
+        var numbers = Enumerable.Range(0, 40).Select(n => (n * 1234).ToString("#,0", CultureInfo.InvariantCulture)).ToArray();
+        void Count(int frames, int from)
+        {
+            for (var f = 0; f < frames; f++)
+            {
+                foreach (var label in counters) label.text = numbers[(from + f) % numbers.Length];
+                host.Frame();
+            }
+        }
+        Count(10, 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Count(20, 10);
+        var perLabel = (GC.GetAllocatedBytesForCurrentThread() - before) / 20 / labels;
+
+        Assert.True(perLabel < 6000, $"{perLabel} bytes a frame for each changed label");
+    }
+
     private static void TextColumn(Node canvas, int count)
     {
         var column = Place(canvas, "Column", new Rect(0, 0, 1080, 1920));

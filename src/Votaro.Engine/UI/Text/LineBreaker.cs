@@ -25,7 +25,7 @@ internal sealed class LineBreaker
     {
         public Kind Kind { get; } = kind;
         public List<Piece> Pieces { get; } = new();
-        public float Width => Pieces.Sum(p => p.Width);
+        public float Width => WidthOf(Pieces);
     }
 
     private readonly float _maxWidth;
@@ -64,13 +64,21 @@ internal sealed class LineBreaker
                 if (!_atWrappedLineStart) _pendingSpaces.AddRange(token.Pieces);
                 break;
             default:
-                if (_lineHasContent && !Fits(_pendingSpaces.Sum(p => p.Width) + token.Width))
+                if (_lineHasContent && !Fits(WidthOf(_pendingSpaces) + token.Width))
                     EndLine(wrapped: true);
                 CommitPendingSpaces();
                 if (token.Kind == Kind.Word && !Fits(token.Width)) PlaceCharacterByCharacter(token);
                 else foreach (var piece in token.Pieces) Place(piece);
                 break;
         }
+    }
+
+    /// <summary>The pieces' advance, summed in double; a plain loop, as this runs for every word of every changed text.</summary>
+    private static float WidthOf(List<Piece> pieces)
+    {
+        double sum = 0;
+        for (var i = 0; i < pieces.Count; i++) sum += pieces[i].Width;
+        return (float)sum;
     }
 
     private bool Fits(float width) => _x + width <= _maxWidth + FitTolerance;

@@ -15,7 +15,9 @@ public readonly record struct TextSpan(string Text, bool Bold = false, Color? Co
 /// </summary>
 public static class RichText
 {
-    public static IReadOnlyList<TextSpan> Parse(string text) => new Parser().Run(text);
+    public static IReadOnlyList<TextSpan> Parse(string text) =>
+        // Most texts hold no markup at all; they skip the parser's buffers.
+        text.Contains('<') ? new Parser().Run(text) : text.Length == 0 ? [] : [new TextSpan(text)];
 
     /// <summary>The text as it shows, without the markup.</summary>
     public static string Strip(string text) => string.Concat(Parse(text).Select(s => s.Text));

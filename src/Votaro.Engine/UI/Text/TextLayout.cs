@@ -27,7 +27,7 @@ public static class TextLayout
     public static TextBlock Layout(string text, TextSettings settings, Vector2 box, IFontMetrics metrics)
     {
         var lines = BreakLines(text, settings, settings.Wraps ? box.X : float.PositiveInfinity, metrics);
-        var heights = lines.Select(l => LineHeight(l, settings, metrics)).ToList();
+        var heights = LineHeights(lines, settings, metrics);
         var tops = Tops(heights, settings.LineSpacing);
         var size = BlockSize(lines, heights, tops);
 
@@ -40,7 +40,7 @@ public static class TextLayout
         var placed = new List<TextLine>(kept);
         for (var i = 0; i < kept; i++)
         {
-            var width = lines[i].Sum(p => p.Width);
+            var width = Width(lines[i], 0, lines[i].Count);
             var left = (box.X - width) * settings.Alignment.Horizontal();
             placed.Add(new TextLine(Runs(lines[i], left, blockTop + tops[i], heights[i], metrics), blockTop + tops[i], width, heights[i]));
         }
@@ -51,7 +51,7 @@ public static class TextLayout
     public static Vector2 Measure(string text, TextSettings settings, float wrapWidth, IFontMetrics metrics)
     {
         var lines = BreakLines(text, settings, settings.Wraps ? wrapWidth : float.PositiveInfinity, metrics);
-        var heights = lines.Select(l => LineHeight(l, settings, metrics)).ToList();
+        var heights = LineHeights(lines, settings, metrics);
         return BlockSize(lines, heights, Tops(heights, settings.LineSpacing));
     }
 
@@ -70,22 +70,44 @@ public static class TextLayout
         return LineBreaker.Break(spans, settings, maxWidth, metrics);
     }
 
-    private static float LineHeight(List<Piece> line, TextSettings settings, IFontMetrics metrics) =>
-        line.Count == 0
-            ? metrics.LineHeight(settings.Font, settings.FontSize)
-            : line.Max(p => metrics.LineHeight(p.Style.Font, p.Style.Size));
-
-    private static float[] Tops(List<float> heights, float lineSpacing)
+    // Plain loops from here on: counting labels are laid out again every frame they change.
+    private static float[] LineHeights(List<List<Piece>> lines, TextSettings settings, IFontMetrics metrics)
     {
-        var tops = new float[heights.Count];
+        var heights = new float[lines.Count];
+        for (var i = 0; i < heights.Length; i++) heights[i] = LineHeight(lines[i], settings, metrics);
+        return heights;
+    }
+
+    private static float LineHeight(List<Piece> line, TextSettings settings, IFontMetrics metrics)
+    {
+        if (line.Count == 0) return metrics.LineHeight(settings.Font, settings.FontSize);
+        var tallest = metrics.LineHeight(line[0].Style.Font, line[0].Style.Size);
+        for (var i = 1; i < line.Count; i++) tallest = Math.Max(tallest, metrics.LineHeight(line[i].Style.Font, line[i].Style.Size));
+        return tallest;
+    }
+
+    /// <summary>The advance of pieces [start, end) of a line, summed in double as the widths always were.</summary>
+    private static float Width(List<Piece> line, int start, int end)
+    {
+        double sum = 0;
+        for (var i = start; i < end; i++) sum += line[i].Width;
+        return (float)sum;
+    }
+
+    private static float[] Tops(float[] heights, float lineSpacing)
+    {
+        var tops = new float[heights.Length];
         for (var i = 1; i < tops.Length; i++) tops[i] = tops[i - 1] + heights[i - 1] * lineSpacing;
         return tops;
     }
 
-    private static Vector2 BlockSize(List<List<Piece>> lines, List<float> heights, float[] tops) =>
-        lines.Count == 0
-            ? Vector2.Zero
-            : new Vector2(lines.Max(l => l.Sum(p => p.Width)), tops[^1] + heights[^1]);
+    private static Vector2 BlockSize(List<List<Piece>> lines, float[] heights, float[] tops)
+    {
+        if (lines.Count == 0) return Vector2.Zero;
+        var widest = Width(lines[0], 0, lines[0].Count);
+        for (var i = 1; i < lines.Count; i++) widest = Math.Max(widest, Width(lines[i], 0, lines[i].Count));
+        return new Vector2(widest, tops[^1] + heights[^1]);
+    }
 
     /// <summary>Joins neighbouring pieces of one style into runs, each lowered onto the line's baseline.</summary>
     private static List<TextRun> Runs(List<Piece> line, float left, float top, float lineHeight, IFontMetrics metrics)
@@ -98,12 +120,19 @@ public static class TextLayout
             var style = line[i].Style;
             var start = i;
             while (i < line.Count && line[i].Style == style) i++;
-            var text = string.Concat(line.Skip(start).Take(i - start).Select(p => p.Text));
-            var width = line.Skip(start).Take(i - start).Sum(p => p.Width);
+            var text = i - start == 1 ? line[start].Text : Joined(line, start, i);
+            var width = Width(line, start, i);
             var runTop = top + (lineHeight - metrics.LineHeight(style.Font, style.Size)) * BaselineShare;
             runs.Add(new TextRun(text, style.Font, style.Size, style.Color, new Vector2(x, runTop), width));
             x += width;
         }
         return runs;
+    }
+
+    private static string Joined(List<Piece> line, int start, int end)
+    {
+        var parts = new string[end - start];
+        for (var i = start; i < end; i++) parts[i - start] = line[i].Text;
+        return string.Concat(parts);
     }
 }
