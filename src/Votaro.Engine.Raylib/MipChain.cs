@@ -10,14 +10,17 @@ internal static class MipChain
     /// <summary>How many levels a full chain of a picture this size has, down to 1 x 1.</summary>
     public static int Levels(int width, int height) => 1 + (int)Math.Floor(Math.Log2(Math.Max(width, height)));
 
-    /// <summary>Bytes of every level together.</summary>
-    public static int Length(int width, int height, int bytesPerPixel = 4)
+    /// <summary>Bytes of the first <paramref name="levels"/> levels together (every level unless told).</summary>
+    public static int Length(int width, int height, int bytesPerPixel = 4, int? levels = null)
     {
         var total = 0;
-        for (int level = 0, w = width, h = height; level < Levels(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        for (int level = 0, w = width, h = height; level < (levels ?? Levels(width, height)); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             total += w * h * bytesPerPixel;
         return total;
     }
+
+    /// <summary>Width and height of level <paramref name="level"/>.</summary>
+    public static (int Width, int Height) Size(int width, int height, int level) => (Math.Max(1, width >> level), Math.Max(1, height >> level));
 
     /// <summary>Fills <paramref name="chain"/> (at least <see cref="Length"/> bytes) whose first level already holds the pixels (RGBA unless told otherwise).</summary>
     public static unsafe void Build(Span<byte> chain, int width, int height, int bytesPerPixel = 4)

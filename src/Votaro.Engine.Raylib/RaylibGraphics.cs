@@ -70,12 +70,13 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
     public void DrawTexturedQuad(Texture texture, Rect sourcePixels, in Quad corners, Color tint)
     {
         if (tint.A <= 0f || !Admit(corners)) return;
-        if (!_textures.IsCurrent(texture))
+        var scale = TopLevelDrop.ScaleOf(corners, sourcePixels);
+        if (!_textures.IsCurrent(texture, scale))
         {
             SendHeldQuads();
             _uploads++;
         }
-        var gpu = _textures.Get(texture);
+        var gpu = _textures.Get(texture, scale);
         _batcher.Add(gpu.Id, corners, gpu.Uv(sourcePixels.Min), gpu.Uv(sourcePixels.Max), tint);
     }
 

@@ -14,7 +14,9 @@ internal readonly record struct GpuImage(uint Id, Vector2 Origin, Vector2 Size)
 /// GPU copies of engine textures, keyed by texture id: uploaded on first use, uploaded again when the
 /// texture's version changes, released once the engine texture has been collected. Small textures are
 /// copied onto shared atlas pages; large ones get a texture of their own.
-/// Pixels are premultiplied on the way up; smooth textures get mipmaps so they shrink cleanly.
+/// Pixels are premultiplied on the way up; smooth textures get mipmaps so they shrink cleanly, and one of
+/// their own drawn at half size or less is sent without its full-size level (see <see cref="TopLevelDrop"/>)
+/// until it is drawn larger.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -26,6 +28,8 @@ internal sealed class TextureCache : IDisposable
         public AtlasPacker.Slot? Slot { get; init; }
         public Texture2D Own { get; init; }
         public GpuImage Image { get; init; }
+        /// <summary>Mip levels of its own texture left out at the top.</summary>
+        public int Dropped { get; init; }
     }
 
     private readonly Dictionary<int, Entry> _entries = new();
@@ -33,18 +37,19 @@ internal sealed class TextureCache : IDisposable
     private readonly AtlasPages _smoothPages = new(smooth: true);
     private readonly AtlasPages _sharpPages = new(smooth: false);
 
-    public GpuImage Get(Texture texture)
+    /// <summary>Where the texture is on the GPU, for a quad drawing it at <paramref name="scale"/> screen pixels per texel.</summary>
+    public GpuImage Get(Texture texture, float scale = 1f)
     {
         if (_entries.TryGetValue(texture.Id, out var entry))
         {
-            if (entry.Smooth == texture.Smooth)
+            if (entry.Smooth == texture.Smooth && !LacksLevelFor(entry, scale))
             {
                 if (entry.Version != texture.Version) Refresh(entry, texture);
                 return entry.Image;
             }
             Free(entry);
         }
-        entry = Upload(texture);
+        entry = Upload(texture, scale);
         _entries[texture.Id] = entry;
         // The GPU holds the pixels now; a texture that can read them again need not keep a copy.
         texture.ReleasePixels();
@@ -57,13 +62,16 @@ internal sealed class TextureCache : IDisposable
     /// </summary>
     public void Prepare(Texture texture)
     {
-        if (AtlasPages.Takes(texture) || IsCurrent(texture)) return;
+        // Scale 0: an upload without its top level is current for the use it was made for.
+        if (AtlasPages.Takes(texture) || IsCurrent(texture, scale: 0f)) return;
         _prepared.Start(texture, LevelsOf(texture));
     }
 
     /// <summary>True when <see cref="Get"/> would find the texture up to date and touch the GPU not at all.</summary>
-    public bool IsCurrent(Texture texture) =>
-        _entries.TryGetValue(texture.Id, out var entry) && entry.Smooth == texture.Smooth && entry.Version == texture.Version;
+    public bool IsCurrent(Texture texture, float scale = 1f) =>
+        _entries.TryGetValue(texture.Id, out var entry) && entry.Smooth == texture.Smooth && entry.Version == texture.Version && !LacksLevelFor(entry, scale);
+
+    private static bool LacksLevelFor(Entry entry, float scale) => entry.Dropped > 0 && scale > TopLevelDrop.LargestScale;
 
     /// <summary>Frees the GPU copies of textures nobody holds any more. Call between frames.</summary>
     public void ReleaseCollected()
@@ -92,7 +100,7 @@ internal sealed class TextureCache : IDisposable
 
     private AtlasPages PagesFor(bool smooth) => smooth ? _smoothPages : _sharpPages;
 
-    private Entry Upload(Texture texture)
+    private Entry Upload(Texture texture, float scale)
     {
         if (AtlasPages.Takes(texture))
         {
@@ -101,8 +109,11 @@ internal sealed class TextureCache : IDisposable
             var image = new GpuImage(pages.PageId(slot), new Vector2(slot.Area.X, slot.Area.Y), new Vector2(AtlasPages.PageSize));
             return new Entry(texture) { Slot = slot, Image = image };
         }
-        var own = UploadOwn(texture);
-        return new Entry(texture) { Own = own, Image = new GpuImage(own.Id, Vector2.Zero, new Vector2(texture.Width, texture.Height)) };
+        var levels = LevelsOf(texture);
+        var dropped = TopLevelDrop.For(scale, levels);
+        var own = UploadOwn(texture, levels, dropped);
+        // Normalised by the full size: a chain without its top level covers the same picture.
+        return new Entry(texture) { Own = own, Dropped = dropped, Image = new GpuImage(own.Id, Vector2.Zero, new Vector2(texture.Width, texture.Height)) };
     }
 
     private void Refresh(Entry entry, Texture texture)
@@ -112,7 +123,7 @@ internal sealed class TextureCache : IDisposable
         if (entry.Slot is { } slot)
             PagesFor(entry.Smooth).Write(slot, texture);
         else
-            UpdateOwn(entry.Own, texture);
+            UpdateOwn(entry.Own, texture, entry.Dropped);
         entry.Version = texture.Version;
     }
 
@@ -125,11 +136,15 @@ internal sealed class TextureCache : IDisposable
 
     private static int LevelsOf(Texture texture) => texture.Smooth ? MipChain.Levels(texture.Width, texture.Height) : 1;
 
-    private unsafe Texture2D UploadOwn(Texture texture)
+    private unsafe Texture2D UploadOwn(Texture texture, int levels, int dropped)
     {
-        var levels = LevelsOf(texture);
         using var chain = _prepared.Take(texture, levels) ?? PixelChain.Build(texture, levels);
-        var image = new Image { Data = chain.Pointer, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var (width, height) = MipChain.Size(texture.Width, texture.Height, dropped);
+        var image = new Image
+        {
+            Data = chain.Pointer + MipChain.Length(texture.Width, texture.Height, levels: dropped),
+            Width = width, Height = height, Mipmaps = levels - dropped, Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         var gpu = RL.LoadTextureFromImage(image);
         if (texture.Smooth)
             SmoothSampling.Filter(gpu);
@@ -139,17 +154,18 @@ internal sealed class TextureCache : IDisposable
         return gpu;
     }
 
-    private static unsafe void UpdateOwn(Texture2D gpu, Texture texture)
+    private static unsafe void UpdateOwn(Texture2D gpu, Texture texture, int dropped)
     {
+        var skipped = MipChain.Length(texture.Width, texture.Height, levels: dropped);
         if (!GlTextures.Available)
         {
-            using (var top = PixelChain.Build(texture, 1)) RL.UpdateTexture(gpu, top.Pointer);
+            using (var top = PixelChain.Build(texture, dropped > 0 ? dropped + gpu.Mipmaps : 1)) RL.UpdateTexture(gpu, top.Pointer + skipped);
             if (gpu.Mipmaps > 1) RL.GenTextureMipmaps(ref gpu);
             return;
         }
-        using var chain = PixelChain.Build(texture, gpu.Mipmaps);
-        var offset = 0;
-        for (int level = 0, w = texture.Width, h = texture.Height; level < gpu.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        using var chain = PixelChain.Build(texture, dropped + gpu.Mipmaps);
+        var offset = skipped;
+        for (int level = 0, w = gpu.Width, h = gpu.Height; level < gpu.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
             GlTextures.Write(gpu.Id, TexelLayout.Rgba, level, new RectInt(0, 0, w, h), new ReadOnlySpan<byte>(chain.Pointer + offset, w * h * 4));
             offset += w * h * 4;

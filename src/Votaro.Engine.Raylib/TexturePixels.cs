@@ -24,6 +24,21 @@ internal static class TexturePixels
         int w = texture.Width, h = texture.Height, rowBytes = framedWidth * 4;
         if (framedWidth < w + border || framedHeight < h + border) throw new ArgumentException("The frame is smaller than the picture.", nameof(framedWidth));
         if (target.Length < framedHeight * rowBytes) throw new ArgumentException("The target is too small.", nameof(target));
+        if (border == 0 && framedWidth == w && framedHeight == h)
+        {
+            // Unframed: the pixels land in the target and are premultiplied where they lie.
+            texture.CopyPixelsTo(target[..(h * rowBytes)]);
+            fixed (byte* start = target)
+            {
+                var picture = (nint)start;
+                ParallelRows.For(h, rowBytes, y =>
+                {
+                    var row = new Span<byte>((byte*)picture + y * rowBytes, rowBytes);
+                    Premultiply(row, row);
+                });
+            }
+            return;
+        }
         var source = texture.Rgba;
         fixed (byte* start = target)
         {

@@ -21,6 +21,7 @@ public class GpuMipLevelsTests
             AtlasPageLevels(atlas);
             GlyphPageLevels();
             RepaintedPictureLevels();
+            HalfSizePictureLevels();
         }
         finally
         {
@@ -96,17 +97,42 @@ public class GpuMipLevelsTests
         cache.Get(texture);
         random.NextBytes(texture.Rgba);
         texture.MarkChanged();
-        var id = cache.Get(texture).Id;
+        AssertChain(cache.Get(texture).Id, texture, fromLevel: 0, "the repainted picture");
+    }
 
+    private static void HalfSizePictureLevels()
+    {
+        // Drawn at half size its full-size level is never read, so it is not sent; drawn larger, it is.
+        const int width = 300, height = 261;
+        var random = new Random(9);
+        var texture = new Texture(width, height, RandomBytes(random, width * height * 4)) { Smooth = true };
+        using var cache = new TextureCache();
+        AssertChain(cache.Get(texture, 0.5f).Id, texture, fromLevel: 1, "a picture drawn at half size");
+        Assert.True(cache.IsCurrent(texture, 0.6f));
+        Assert.False(cache.IsCurrent(texture, 0.75f));
+
+        random.NextBytes(texture.Rgba);
+        texture.MarkChanged();
+        AssertChain(cache.Get(texture, 0.5f).Id, texture, fromLevel: 1, "a picture drawn at half size, repainted");
+
+        AssertChain(cache.Get(texture, 1f).Id, texture, fromLevel: 0, "the same picture drawn at full size");
+        Assert.True(cache.IsCurrent(texture, 0.5f));
+    }
+
+    /// <summary>The texture's levels on the GPU are its whole chain from <paramref name="fromLevel"/> down.</summary>
+    private static void AssertChain(uint id, Texture texture, int fromLevel, string what)
+    {
+        int width = texture.Width, height = texture.Height;
         var chain = new byte[MipChain.Length(width, height)];
         TexturePixels.WritePremultiplied(texture, 0, chain);
         MipChain.Build(chain, width, height);
-        var offset = 0;
-        for (int level = 0, w = width, h = height; level < MipChain.Levels(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        var offset = MipChain.Length(width, height, levels: fromLevel);
+        for (var level = fromLevel; level < MipChain.Levels(width, height); level++)
         {
+            var (w, h) = MipChain.Size(width, height, level);
             var read = new byte[w * h * 4];
-            GlTextures.Read(id, TexelLayout.Rgba, level, read);
-            Assert.True(chain.AsSpan(offset, read.Length).SequenceEqual(read), $"level {level} of the repainted picture");
+            GlTextures.Read(id, TexelLayout.Rgba, level - fromLevel, read);
+            Assert.True(chain.AsSpan(offset, read.Length).SequenceEqual(read), $"level {level} of {what}");
             offset += read.Length;
         }
     }

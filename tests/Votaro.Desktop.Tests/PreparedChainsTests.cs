@@ -5,7 +5,7 @@ namespace Votaro.Desktop.Tests;
 
 public class PreparedChainsTests
 {
-    private static Texture Picture() => new(4, 2, () => Enumerable.Repeat((byte)128, 4 * 2 * 4).ToArray(), "picture");
+    private static Texture Picture() => new(4, 2, target => target.Fill(128), "picture");
 
     [Fact]
     public void A_prepared_chain_holds_what_building_it_in_place_would()
@@ -60,7 +60,7 @@ public class PreparedChainsTests
     [Fact]
     public void A_picture_whose_pixels_cannot_be_read_is_built_in_place_later()
     {
-        var broken = new Texture(4, 4, () => throw new IOException("gone"), "broken");
+        var broken = new Texture(4, 4, _ => throw new IOException("gone"), "broken");
         using var chains = new PreparedChains();
         using var log = new LogCapture();
         chains.Start(broken, 1);

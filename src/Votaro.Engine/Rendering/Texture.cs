@@ -8,11 +8,14 @@ namespace Votaro.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    /// <summary>Writes a texture's pixels (RGBA, Width x Height, row 0 at the top) into <paramref name="target"/>.</summary>
+    public delegate void PixelReader(Span<byte> target);
+
     private static int _nextId;
 
     private readonly object _gate = new();
     private byte[]? _rgba;
-    private Func<byte[]>? _source;
+    private PixelReader? _source;
 
     public Texture(int width, int height, byte[] rgba, string name = "") : this(width, height, name)
     {
@@ -20,7 +23,7 @@ public sealed class Texture
     }
 
     /// <summary>A texture whose pixels <paramref name="source"/> reads when they are first needed.</summary>
-    public Texture(int width, int height, Func<byte[]> source, string name = "") : this(width, height, name)
+    public Texture(int width, int height, PixelReader source, string name = "") : this(width, height, name)
     {
         _source = source;
     }
@@ -46,15 +49,44 @@ public sealed class Texture
         get
         {
             if (_rgba is { } held) return held;
-            lock (_gate) return _rgba ??= Checked(_source!());
+            lock (_gate)
+            {
+                if (_rgba is null)
+                {
+                    var rgba = new byte[Width * Height * 4];
+                    _source!(rgba);
+                    _rgba = rgba;
+                }
+                return _rgba;
+            }
         }
+    }
+
+    /// <summary>
+    /// Writes the pixels into <paramref name="target"/> (at least Width x Height x 4 bytes): copied when held,
+    /// otherwise read from the source straight into it and not kept, so a picture on its way to the GPU
+    /// needs no buffer of its own.
+    /// </summary>
+    public void CopyPixelsTo(Span<byte> target)
+    {
+        PixelReader source;
+        lock (_gate)
+        {
+            if (_rgba is { } held)
+            {
+                held.CopyTo(target);
+                return;
+            }
+            source = _source!;
+        }
+        source(target[..(Width * Height * 4)]);
     }
 
     /// <summary>Whether the pixels are in memory now.</summary>
     public bool HoldsPixels => _rgba != null;
 
     /// <summary>Where the pixels can be read again after <see cref="ReleasePixels"/> (a file they were saved to).</summary>
-    public void SetPixelSource(Func<byte[]> source)
+    public void SetPixelSource(PixelReader source)
     {
         lock (_gate) _source = source;
     }

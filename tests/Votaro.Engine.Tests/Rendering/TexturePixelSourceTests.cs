@@ -10,7 +10,7 @@ public class TexturePixelSourceTests
     public void A_texture_with_a_source_reads_its_pixels_when_first_needed_and_again_after_letting_go()
     {
         var reads = 0;
-        var texture = new Texture(2, 1, () => { reads++; return Pixels(); });
+        var texture = new Texture(2, 1, target => { reads++; Pixels().CopyTo(target); });
         Assert.False(texture.HoldsPixels);
         Assert.Equal(Pixels(), texture.Rgba);
         Assert.Equal(Pixels(), texture.Rgba);
@@ -28,7 +28,7 @@ public class TexturePixelSourceTests
     public void Pixels_that_could_not_be_read_back_as_they_are_are_kept(bool hasSource, bool changed)
     {
         var texture = new Texture(2, 1, Pixels());
-        if (hasSource) texture.SetPixelSource(Pixels);
+        if (hasSource) texture.SetPixelSource(target => Pixels().CopyTo(target));
         if (changed)
         {
             texture.Rgba[0] = 99;
@@ -40,9 +40,25 @@ public class TexturePixelSourceTests
     }
 
     [Fact]
-    public void A_source_giving_the_wrong_number_of_pixels_is_refused()
+    public void A_source_giving_more_pixels_than_the_texture_holds_is_refused()
     {
-        var texture = new Texture(2, 2, Pixels);
+        var texture = new Texture(1, 1, target => Pixels().CopyTo(target));
         Assert.Throws<ArgumentException>(() => texture.Rgba);
+        Assert.Throws<ArgumentException>(() => texture.CopyPixelsTo(new byte[16]));
+        Assert.False(texture.HoldsPixels);
+    }
+
+    [Fact]
+    public void Pixels_copied_out_from_the_source_are_not_kept()
+    {
+        var reads = 0;
+        var texture = new Texture(2, 1, target => { reads++; Pixels().CopyTo(target); });
+        var copy = new byte[8];
+        texture.CopyPixelsTo(copy);
+        Assert.Equal(Pixels(), copy);
+        Assert.False(texture.HoldsPixels);
+        _ = texture.Rgba;
+        texture.CopyPixelsTo(copy);
+        Assert.Equal(2, reads); // held now: copied without reading again
     }
 }

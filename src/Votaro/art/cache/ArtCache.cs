@@ -196,18 +196,19 @@ public sealed class ArtCache : IGeneratedAssetCache
         {
             var index = i;
             var name = textures[i].Name;
-            textures[i].SetPixelSource(() =>
+            textures[i].SetPixelSource(target =>
             {
                 try
                 {
-                    return ArtCacheFile.ReadPixels(_signature + key, file, index);
+                    ArtCacheFile.ReadPixels(_signature + key, file, index, target);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
                 {
                     Log.Warning($"ArtCache: the pixels of '{name}' in '{key}' are damaged or gone ({e.Message}); drawing them again.");
                     var redrawn = make();
                     if (redrawn != null && _folder != null) Save(key, redrawn, make);
-                    return redrawn is null ? throw new InvalidOperationException($"'{key}' could not be drawn again.") : Textures(redrawn)[index].Rgba;
+                    if (redrawn is null) throw new InvalidOperationException($"'{key}' could not be drawn again.");
+                    Textures(redrawn)[index].CopyPixelsTo(target);
                 }
             });
         }

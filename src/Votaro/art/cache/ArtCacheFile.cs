@@ -71,29 +71,39 @@ internal static class ArtCacheFile
             using var stream = File.OpenRead(path);
             return ReadDescription(key, stream, out _);
         });
-        var made = textures.Select((t, i) => new Texture(t.Width, t.Height, () => ReadPixels(key, path, i), t.Name) { Smooth = t.Smooth }).ToArray();
+        var made = textures.Select((t, i) => new Texture(t.Width, t.Height, target => ReadPixels(key, path, i, target), t.Name) { Smooth = t.Smooth }).ToArray();
         var result = sprites.Select(s => new Sprite(made[s.Texture], s.Region, s.Pivot, s.Border, s.PixelsPerUnit, s.Name)).ToArray();
         if (!isSheet && result.Length != 1) throw new InvalidDataException("a single picture holds several sprites");
         return isSheet ? result : result[0];
     }
 
-    /// <summary>The pixels of texture <paramref name="index"/> of the file; throws <see cref="InvalidDataException"/> when damaged.</summary>
-    public static byte[] ReadPixels(string key, string path, int index) => Guarded(() =>
+    /// <summary>
+    /// Writes the pixels of texture <paramref name="index"/> of the file into <paramref name="target"/>, unpacked
+    /// straight from the file; throws <see cref="InvalidDataException"/> when damaged (what the target then holds is not to be used).
+    /// </summary>
+    public static void ReadPixels(string key, string path, int index, Span<byte> target)
     {
-        using var stream = File.OpenRead(path);
-        var (textures, _, _) = ReadDescription(key, stream, out var start);
-        if ((uint)index >= (uint)textures.Length) throw new InvalidDataException("no such texture");
-        stream.Position = start + textures.Take(index).Sum(t => (long)t.Length);
-        var entry = textures[index];
-        var blob = new byte[entry.Length];
-        stream.ReadExactly(blob);
-        if (Crc32.Compute(blob) != entry.Crc) throw new InvalidDataException("pixels do not match their checksum");
-        var rgba = new byte[entry.Width * entry.Height * 4];
-        using var unzip = new ZLibStream(new MemoryStream(blob), CompressionMode.Decompress);
-        unzip.ReadExactly(rgba);
-        if (unzip.ReadByte() != -1) throw new InvalidDataException("more pixels than the texture holds");
-        return rgba;
-    });
+        try
+        {
+            using var stream = File.OpenRead(path);
+            var (textures, _, _) = ReadDescription(key, stream, out var start);
+            if ((uint)index >= (uint)textures.Length) throw new InvalidDataException("no such texture");
+            stream.Position = start + textures.Take(index).Sum(t => (long)t.Length);
+            var entry = textures[index];
+            if (target.Length != entry.Width * entry.Height * 4) throw new ArgumentException("the target does not fit the texture", nameof(target));
+            var packed = new ChecksummedSlice(stream, entry.Length);
+            using (var unzip = new ZLibStream(packed, CompressionMode.Decompress, leaveOpen: true))
+            {
+                unzip.ReadExactly(target);
+                if (unzip.ReadByte() != -1) throw new InvalidDataException("more pixels than the texture holds");
+            }
+            if (packed.Remaining != 0 || packed.Crc != entry.Crc) throw new InvalidDataException("pixels do not match their checksum");
+        }
+        catch (Exception e) when (e is EndOfStreamException or ArgumentException or OverflowException)
+        {
+            throw new InvalidDataException(e.Message, e);
+        }
+    }
 
     private readonly record struct SpriteEntry(int Texture, RectInt Region, Vector2 Pivot, Vector4 Border, float PixelsPerUnit, string Name);
 
