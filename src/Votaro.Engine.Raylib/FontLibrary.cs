@@ -28,9 +28,12 @@ public sealed class FontLibrary
         var key = (asset.Path, asset.Fallback?.Path);
         if (!_faces.TryGetValue(key, out var face))
         {
-            face = new Lazy<FontFace>(() => new FontFace(asset), LazyThreadSafetyMode.ExecutionAndPublication);
+            face = Opening(asset);
             _faces.Add(key, face);
         }
         return face;
     }
+
+    // Apart from Entry, which every text drawn looks up: a lambda there would cost a closure on each call.
+    private static Lazy<FontFace> Opening(FontAsset asset) => new(() => new FontFace(asset), LazyThreadSafetyMode.ExecutionAndPublication);
 }
