@@ -58,6 +58,49 @@ internal static class TexturePixels
         for (var y = border + h; y < framedHeight; y++) lastRow.CopyTo(target[(y * rowBytes)..]);
     }
 
+    /// <summary>
+    /// Writes the picture's second mip level, premultiplied, into <paramref name="target"/> (RGBA, half the size,
+    /// odd edges repeated) in one pass over the pixels: what premultiplying the whole picture and halving it would
+    /// give, byte for byte, without a full-size copy to halve.
+    /// </summary>
+    public static unsafe void WriteHalvedPremultiplied(Texture texture, Span<byte> target)
+    {
+        int w = texture.Width, h = texture.Height;
+        var (nw, nh) = MipChain.Size(w, h, 1);
+        if (target.Length < nw * nh * 4) throw new ArgumentException("The target is too small.", nameof(target));
+        if (texture.HoldsPixels)
+        {
+            fixed (byte* source = texture.Rgba) HalvePremultiplied(source, w, h, target);
+            return;
+        }
+        // Pixels read from a file come through a buffer of their own that goes as soon as the level is made.
+        using var unpacked = new StagingBuffer(w * h * 4);
+        texture.CopyPixelsTo(unpacked.Span);
+        HalvePremultiplied(unpacked.Pointer, w, h, target);
+    }
+
+    private static unsafe void HalvePremultiplied(byte* rgba, int w, int h, Span<byte> target)
+    {
+        var (nw, nh) = MipChain.Size(w, h, 1);
+        fixed (byte* start = target)
+        {
+            nint source = (nint)rgba, level = (nint)start;
+            ParallelRows.For(nh, nw * 4, y =>
+            {
+                byte* s = (byte*)source, t = (byte*)level + y * nw * 4;
+                int y0 = Math.Min(2 * y, h - 1) * w, y1 = Math.Min(2 * y + 1, h - 1) * w;
+                for (var x = 0; x < nw; x++, t += 4)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    byte* a = s + (y0 + x0) * 4, b = s + (y0 + x1) * 4, c = s + (y1 + x0) * 4, d = s + (y1 + x1) * 4;
+                    for (var k = 0; k < 3; k++)
+                        t[k] = (byte)((Scale(a[k], a[3]) + Scale(b[k], b[3]) + Scale(c[k], c[3]) + Scale(d[k], d[3]) + 2) >> 2);
+                    t[3] = (byte)((a[3] + b[3] + c[3] + d[3] + 2) >> 2);
+                }
+            });
+        }
+    }
+
     private static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> target)
     {
         if (target.Length < rgba.Length) throw new ArgumentException("The target is too small.", nameof(target));
