@@ -27,11 +27,18 @@ public class PixelChainTests
         using var whole = PixelChain.Build(new Texture(width, height, rgba), levels);
         var expected = whole.Span[(width * height * 4)..].ToArray();
 
-        using var fromHeld = PixelChain.Build(new Texture(width, height, rgba), levels, dropped: 1);
-        using var fromFile = PixelChain.Build(new Texture(width, height, target => rgba.CopyTo(target)), levels, dropped: 1);
-
-        Assert.Equal(expected, fromHeld.Span.ToArray());
-        Assert.Equal(expected, fromFile.Span.ToArray());
+        Texture[] sources =
+        [
+            new(width, height, rgba),
+            new(width, height, target => rgba.CopyTo(target)),
+            InBands(rgba, width, height, startsAgain: false),
+            InBands(rgba, width, height, startsAgain: true),
+        ];
+        foreach (var source in sources)
+        {
+            using var chain = PixelChain.Build(source, levels, dropped: 1);
+            Assert.Equal(expected, chain.Span.ToArray());
+        }
     }
 
     [Fact]
@@ -39,6 +46,29 @@ public class PixelChainTests
     {
         var texture = new Texture(4, 4, new byte[64]);
         Assert.Throws<ArgumentOutOfRangeException>(() => PixelChain.Build(texture, 1, dropped: 1));
+    }
+
+    /// <summary>A picture read from its source in bands of rows; one that starts again first hands over a band of rubbish, as a damaged file would.</summary>
+    private static Texture InBands(byte[] rgba, int width, int height, bool startsAgain)
+    {
+        var texture = new Texture(width, height, _ => throw new InvalidOperationException("read whole"));
+        texture.SetPixelSource(_ => throw new InvalidOperationException("read whole"), (band, read) =>
+        {
+            var rowBytes = width * 4;
+            var perBand = band.Length / rowBytes;
+            if (startsAgain)
+            {
+                band.Fill(0xA5);
+                read(0, Math.Min(perBand, height));
+            }
+            for (var row = 0; row < height; row += perBand)
+            {
+                var rows = Math.Min(perBand, height - row);
+                rgba.AsSpan(row * rowBytes, rows * rowBytes).CopyTo(band);
+                read(row, rows);
+            }
+        });
+        return texture;
     }
 
     private static byte[] Pixels(string kind, int width, int height)

@@ -13,9 +13,19 @@ public sealed class Texture
 
     private static int _nextId;
 
+    /// <summary>
+    /// Writes a texture's pixels a band of whole rows at a time into <paramref name="band"/>, from the top, calling
+    /// <paramref name="read"/> after each band with its first row and its number of rows.
+    /// </summary>
+    public delegate void BandReader(Span<byte> band, BandRead read);
+
+    /// <summary>Takes a band of rows just written: <paramref name="rows"/> rows starting at row <paramref name="firstRow"/>.</summary>
+    public delegate void BandRead(int firstRow, int rows);
+
     private readonly object _gate = new();
     private byte[]? _rgba;
     private PixelReader? _source;
+    private BandReader? _bands;
 
     public Texture(int width, int height, byte[] rgba, string name = "") : this(width, height, name)
     {
@@ -82,13 +92,45 @@ public sealed class Texture
         source(target[..(Width * Height * 4)]);
     }
 
+    /// <summary>
+    /// Hands the pixels over in bands of <paramref name="band"/>'s whole rows, from the top, so that a picture on
+    /// its way to the GPU in another form (a smaller mip level) needs no full-size buffer. A source that finds its
+    /// pixels damaged part way starts again from the top with pixels made anew, so what a band held counts only
+    /// once the last band is read. False, having read nothing, when the pixels are neither held nor readable in bands.
+    /// </summary>
+    public bool TryReadBands(Span<byte> band, BandRead read)
+    {
+        byte[]? held;
+        BandReader? bands;
+        lock (_gate) (held, bands) = (_rgba, _bands);
+        if (held is null)
+        {
+            if (bands is null) return false;
+            bands(band, read);
+            return true;
+        }
+        var rowBytes = Width * 4;
+        var perBand = band.Length / rowBytes;
+        if (perBand == 0) throw new ArgumentException("The band holds no whole row.", nameof(band));
+        for (var row = 0; row < Height; row += perBand)
+        {
+            var rows = Math.Min(perBand, Height - row);
+            held.AsSpan(row * rowBytes, rows * rowBytes).CopyTo(band);
+            read(row, rows);
+        }
+        return true;
+    }
+
     /// <summary>Whether the pixels are in memory now.</summary>
     public bool HoldsPixels => _rgba != null;
 
-    /// <summary>Where the pixels can be read again after <see cref="ReleasePixels"/> (a file they were saved to).</summary>
-    public void SetPixelSource(PixelReader source)
+    /// <summary>
+    /// Where the pixels can be read again after <see cref="ReleasePixels"/> (a file they were saved to), whole and,
+    /// when the source can, in bands of rows.
+    /// </summary>
+    public void SetPixelSource(PixelReader source, BandReader? bands = null)
     {
-        lock (_gate) _source = source;
+        lock (_gate) (_source, _bands) = (source, bands);
     }
 
     /// <summary>Lets go of the pixels when they can be read again and were never changed; true when it did.</summary>

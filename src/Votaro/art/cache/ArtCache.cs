@@ -196,22 +196,40 @@ public sealed class ArtCache : IGeneratedAssetCache
         {
             var index = i;
             var name = textures[i].Name;
-            textures[i].SetPixelSource(target =>
-            {
-                try
+            textures[i].SetPixelSource(
+                target =>
                 {
-                    ArtCacheFile.ReadPixels(_signature + key, file, index, target);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+                    try
+                    {
+                        ArtCacheFile.ReadPixels(_signature + key, file, index, target);
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+                    {
+                        Redrawn(e, name, key, index, make).CopyPixelsTo(target);
+                    }
+                },
+                (band, read) =>
                 {
-                    Log.Warning($"ArtCache: the pixels of '{name}' in '{key}' are damaged or gone ({e.Message}); drawing them again.");
-                    var redrawn = make();
-                    if (redrawn != null && _folder != null) Save(key, redrawn, make);
-                    if (redrawn is null) throw new InvalidOperationException($"'{key}' could not be drawn again.");
-                    Textures(redrawn)[index].CopyPixelsTo(target);
-                }
-            });
+                    try
+                    {
+                        ArtCacheFile.ReadBands(_signature + key, file, index, band, read);
+                    }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+                    {
+                        // The bands read so far are read again, from the top, from the picture drawn anew.
+                        Redrawn(e, name, key, index, make).TryReadBands(band, read);
+                    }
+                });
         }
+    }
+
+    private Texture Redrawn(Exception e, string name, string key, int index, Func<object?> make)
+    {
+        Log.Warning($"ArtCache: the pixels of '{name}' in '{key}' are damaged or gone ({e.Message}); drawing them again.");
+        var redrawn = make();
+        if (redrawn != null && _folder != null) Save(key, redrawn, make);
+        if (redrawn is null) throw new InvalidOperationException($"'{key}' could not be drawn again.");
+        return Textures(redrawn)[index];
     }
 
     private void Remember(object art, string key)
