@@ -161,13 +161,15 @@ public sealed class ArtCacheTests : IDisposable
             bytes[^3] ^= 0x40;
             File.WriteAllBytes(file, bytes);
         }
-        var texture = Through(Kept(ArtV1))[0].Texture;
+        var again = Kept(ArtV1);
+        var texture = Through(again)[0].Texture;
         Assert.False(texture.HoldsPixels);
 
         var rowBytes = texture.Width * 4;
         var read = new byte[rowBytes * texture.Height];
         var band = new byte[rowBytes];
         Assert.True(texture.TryReadBands(band, (first, rows) => band.AsSpan(0, rows * rowBytes).CopyTo(read.AsSpan(first * rowBytes))));
+        again.FinishWrites();
 
         Assert.Equal(Sheet()[0].Texture.Rgba, read);
         Assert.Equal(damaged ? 2 : 1, _draws);
