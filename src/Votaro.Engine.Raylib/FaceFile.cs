@@ -46,5 +46,8 @@ internal sealed unsafe class FaceFile : IDisposable
         }
     }
 
+    /// <summary>Lets go of the file's pages read so far (see <see cref="MappedFile.ReleaseResidentPages"/>).</summary>
+    public void ReleaseResidentPages() => _bytes.ReleaseResidentPages();
+
     public void Dispose() => _bytes.Dispose();
 }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.IO.MemoryMappedFiles;
+using System.Runtime.InteropServices;
 
 namespace Votaro.Engine.Raylib;
 
@@ -13,6 +14,8 @@ internal sealed unsafe class MappedFile : IDisposable
     private readonly MemoryMappedFile _file;
     private readonly MemoryMappedViewAccessor _view;
     private readonly Pages _pages;
+    private const int DontNeed = 4; // MADV_DONTNEED on Linux and macOS
+    private static readonly delegate* unmanaged<byte*, nuint, int, int> Advise = FindAdvise();
     private bool _released;
 
     private MappedFile(MemoryMappedFile file, MemoryMappedViewAccessor view, int length)
@@ -59,6 +62,15 @@ internal sealed unsafe class MappedFile : IDisposable
         }
     }
 
+    /// <summary>
+    /// Lets go of the pages read so far; the next read brings them back from the system's file cache.
+    /// Where the system offers no such hint nothing happens.
+    /// </summary>
+    public void ReleaseResidentPages()
+    {
+        if (!_released && Advise is not null) Advise(Start, (nuint)Length, DontNeed);
+    }
+
     public void Dispose()
     {
         if (_released) return;
@@ -66,6 +78,14 @@ internal sealed unsafe class MappedFile : IDisposable
         _view.SafeMemoryMappedViewHandle.ReleasePointer();
         _view.Dispose();
         _file.Dispose();
+    }
+
+    private static delegate* unmanaged<byte*, nuint, int, int> FindAdvise()
+    {
+        var library = OperatingSystem.IsLinux() ? "libc.so.6" : OperatingSystem.IsMacOS() ? "/usr/lib/libSystem.B.dylib" : null;
+        return library is not null && NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "madvise", out var advise)
+            ? (delegate* unmanaged<byte*, nuint, int, int>)advise
+            : null;
     }
 
     private sealed class Pages(MappedFile owner) : MemoryManager<byte>

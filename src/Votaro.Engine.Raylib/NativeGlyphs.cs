@@ -26,6 +26,8 @@ internal sealed unsafe class NativeGlyphs : IDisposable
         GlyphInfo* rendered;
         fixed (int* cps = list)
             rendered = RL.LoadFontData(file.Data, file.Length, FontFace.BaseSize, cps, list.Length, FontType.Default);
+        // New characters are rare once the game runs: the outlines just read need not stay resident.
+        file.ReleaseResidentPages();
         if (rendered == null)
         {
             Log.Error("The font rasteriser rejected a font file; its glyphs are missing.");

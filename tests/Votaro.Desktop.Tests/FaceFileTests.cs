@@ -38,12 +38,17 @@ public sealed class FaceFileTests : IDisposable
     }
 
     [Fact]
-    public void A_mapped_file_is_read_in_place_exactly_as_the_bytes_on_disk()
+    public unsafe void A_mapped_file_is_read_in_place_exactly_as_the_bytes_on_disk_even_after_its_pages_are_let_go()
     {
         var onDisk = File.ReadAllBytes(Fonts.CjkFallback.Path);
         using var mapped = MappedFile.Open(Fonts.CjkFallback.Path);
 
         Assert.True(mapped.Memory.Span.SequenceEqual(onDisk));
+        if (OperatingSystem.IsLinux()) Assert.True(ResidentKilobytes((nint)mapped.Start) > 1000);
+        mapped.ReleaseResidentPages();
+        if (OperatingSystem.IsLinux()) Assert.Equal(0, ResidentKilobytes((nint)mapped.Start));
+        Assert.True(mapped.Memory.Span.SequenceEqual(onDisk));
+
         var fromMapping = TrueTypeFace.Parse(mapped.Memory);
         var fromArray = TrueTypeFace.Parse(onDisk);
         foreach (var c in "A中入獎\u3000\uE000")
@@ -54,6 +59,15 @@ public sealed class FaceFileTests : IDisposable
 
         mapped.Dispose();
         Assert.Throws<ObjectDisposedException>(() => mapped.Memory.Span.Length);
+    }
+
+    private static int ResidentKilobytes(nint start)
+    {
+        var lines = File.ReadAllLines("/proc/self/smaps");
+        var first = Array.FindIndex(lines, l => l.StartsWith($"{start:x}-", StringComparison.Ordinal));
+        Assert.True(first >= 0, "the mapping is listed");
+        var rss = lines.Skip(first + 1).First(l => l.StartsWith("Rss:", StringComparison.Ordinal));
+        return int.Parse(rss.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     [Fact]
