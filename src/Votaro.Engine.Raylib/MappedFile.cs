@@ -11,11 +11,11 @@ namespace Votaro.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class MappedFile : IDisposable
 {
+    private const int DontNeed = 4; // MADV_DONTNEED on Linux and macOS
+    private static readonly delegate* unmanaged<byte*, nuint, int, int> Advise = FindAdvise();
     private readonly MemoryMappedFile _file;
     private readonly MemoryMappedViewAccessor _view;
     private readonly Pages _pages;
-    private const int DontNeed = 4; // MADV_DONTNEED on Linux and macOS
-    private static readonly delegate* unmanaged<byte*, nuint, int, int> Advise = FindAdvise();
     private bool _released;
 
     private MappedFile(MemoryMappedFile file, MemoryMappedViewAccessor view, int length)
@@ -39,25 +39,20 @@ internal sealed unsafe class MappedFile : IDisposable
     public static MappedFile Open(string path)
     {
         var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        MemoryMappedFile? file = null;
         try
         {
             if (stream.Length == 0) throw new InvalidDataException("The file is empty.");
             if (stream.Length > int.MaxValue) throw new InvalidDataException("The file is too large.");
             var length = (int)stream.Length;
-            var file = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
-            try
-            {
-                return new MappedFile(file, file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read), length);
-            }
-            catch
-            {
-                file.Dispose();
-                throw;
-            }
+            file = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
+            return new MappedFile(file, file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read), length);
         }
         catch
         {
-            stream.Dispose();
+            // The mapping closes the stream it was made from.
+            if (file is not null) file.Dispose();
+            else stream.Dispose();
             throw;
         }
     }
