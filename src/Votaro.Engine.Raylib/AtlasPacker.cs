@@ -1,14 +1,19 @@
 namespace Votaro.Engine.Raylib;
 
 /// <summary>
-/// Places pictures on square pages in shelves, each with a border of <c>padding</c> pixels around it.
-/// A released cell is handed to the next picture that fits it without wasting most of it; a page whose
-/// pictures are all released is given up and its number used again. With an <c>alignment</c>, every cell
-/// starts and ends on a multiple of it (its far borders grow to fit), so that a cell covers whole texels of
-/// the smaller mip levels down to 1/alignment size.
+/// Places pictures on pages <c>pageSize</c> wide in shelves, each with a border of <c>padding</c> pixels
+/// around it. Pages are as tall as their <see cref="PageHeights"/> let them grow (square and full height
+/// unless told). A released cell is handed to the next picture that fits it without wasting most of it; a
+/// page whose pictures are all released is given up and its number used again (at its first height). With
+/// an <c>alignment</c>, every cell starts and ends on a multiple of it (its far borders grow to fit), so that
+/// a cell covers whole texels of the smaller mip levels down to 1/alignment size.
 /// </summary>
-internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
+internal sealed class AtlasPacker(int pageSize, int padding, int alignment, PageHeights heights)
 {
+    public AtlasPacker(int pageSize, int padding, int alignment = 1) : this(pageSize, padding, alignment, PageHeights.Fixed(pageSize))
+    {
+    }
+
     /// <summary>Where a picture went: its page and its pixels there (inside the padding).</summary>
     public readonly record struct Slot(int Page, RectInt Area);
 
@@ -21,8 +26,9 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
         public int NextX { get; set; }
     }
 
-    private sealed class Page
+    private sealed class Page(int height)
     {
+        public int Height { get; set; } = height;
         public List<Shelf> Shelves { get; } = new();
         public int NextShelfY { get; set; }
         public int Pictures { get; set; }
@@ -34,6 +40,9 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
     public int PageSize => pageSize;
     public int Padding => padding;
 
+    /// <summary>How tall the open page is now: the rows it may use, past which nothing was placed.</summary>
+    public int HeightOf(int pageNumber) => OpenPageAt(pageNumber).Height;
+
     /// <summary>The cell a slot takes on its page: the picture, its padding and what alignment adds.</summary>
     public RectInt CellOf(Slot slot)
     {
@@ -43,7 +52,7 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
 
     /// <summary>True when a picture of this size can go on a page at all.</summary>
     public bool Fits(int width, int height) =>
-        width > 0 && height > 0 && Aligned(width, height) is var (w, h) && w <= pageSize && h <= pageSize;
+        width > 0 && height > 0 && Aligned(width, height) is var (w, h) && w <= pageSize && h <= heights.Max;
 
     /// <summary>Places a picture; <paramref name="newPage"/> tells the caller to make that page first.</summary>
     public Slot Place(int width, int height, out bool newPage)
@@ -65,14 +74,17 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
     public Slot? PlaceOn(int pageNumber, int width, int height)
     {
         var (w, h) = Padded(width, height);
-        if (pageNumber < 0 || pageNumber >= _pages.Count || _pages[pageNumber] is not { } page)
-            throw new ArgumentException("The page is not open.", nameof(pageNumber));
-        return OnShelf(pageNumber, page, w, h) is { } cell ? Taken(cell, width, height) : null;
+        return OnShelf(pageNumber, OpenPageAt(pageNumber), w, h) is { } cell ? Taken(cell, width, height) : null;
     }
+
+    private Page OpenPageAt(int pageNumber) =>
+        pageNumber >= 0 && pageNumber < _pages.Count && _pages[pageNumber] is { } page
+            ? page
+            : throw new ArgumentException("The page is not open.", nameof(pageNumber));
 
     private (int W, int H) Padded(int width, int height)
     {
-        if (!Fits(width, height)) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} does not fit a page of {pageSize}.");
+        if (!Fits(width, height)) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} does not fit a page of {pageSize}x{heights.Max}.");
         return Aligned(width, height);
     }
 
@@ -131,7 +143,8 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
             shelf.NextX += w;
             return cell;
         }
-        if (page.NextShelfY + h > pageSize) return null;
+        if (heights.Holding(page.NextShelfY + h, page.Height) is not { } height) return null;
+        page.Height = height;
         var added = new Shelf(page.NextShelfY, h) { NextX = w };
         page.Shelves.Add(added);
         page.NextShelfY += h;
@@ -143,10 +156,10 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
         var reused = _pages.IndexOf(null);
         if (reused >= 0)
         {
-            _pages[reused] = new Page();
+            _pages[reused] = new Page(heights.First);
             return reused;
         }
-        _pages.Add(new Page());
+        _pages.Add(new Page(heights.First));
         return _pages.Count - 1;
     }
 }

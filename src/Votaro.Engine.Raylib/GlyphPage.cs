@@ -3,14 +3,19 @@ using Votaro.Engine.Rendering;
 namespace Votaro.Engine.Raylib;
 
 /// <summary>
-/// One fixed-size page of a font's glyph atlas, kept on the CPU only as what the GPU copy has not been sent
-/// yet: each glyph written (one byte a pixel, its alpha; the ink is white, so premultiplied it is alpha in
-/// every channel) waits as a patch until <see cref="TakeChanges"/>. Everything around the patches is zero.
-/// The page also holds an opaque white block that solid fills sample.
+/// One page of a font's glyph atlas, kept on the CPU only as what the GPU copy has not been sent yet: each
+/// glyph written (one byte a pixel, its alpha; the ink is white, so premultiplied it is alpha in every
+/// channel) waits as a patch until <see cref="TakeChanges"/>. Everything around the patches is zero.
+/// The page also holds an opaque white block that solid fills sample. It is <see cref="Width"/> wide and
+/// <see cref="Height"/> tall, which grows as glyphs are placed lower down.
 /// </summary>
 internal sealed class GlyphPage
 {
-    public const int Size = 2048;
+    public const int Width = 2048;
+
+    /// <summary>A page opens short: the starting glyphs of a face fill about half of a square one, a
+    /// fallback face's page often a row or two. Its heights keep every one of the texture's levels whole.</summary>
+    public static readonly PageHeights Heights = new(first: 256, max: Width, step: 1 << (GlyphPageTexture.Levels - 1));
 
     /// <summary>An area written since the GPU copy was last brought up to date, and its alpha (rows packed).</summary>
     public readonly record struct Patch(RectInt Area, byte[] Alpha);
@@ -23,6 +28,9 @@ internal sealed class GlyphPage
 
     /// <summary>The centre of the white block, in page pixels.</summary>
     public System.Numerics.Vector2 WhiteTexel { get; set; }
+
+    /// <summary>The rows the page uses, as its packer has grown it; nothing is written below them.</summary>
+    public int Height { get; set; } = Heights.First;
 
     /// <summary>When a glyph of this page was last asked for, on the face's own clock.</summary>
     public long LastUsed { get; set; }
