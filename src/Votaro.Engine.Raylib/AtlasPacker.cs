@@ -1,19 +1,15 @@
 namespace Votaro.Engine.Raylib;
 
 /// <summary>
-/// Places pictures on pages <c>pageSize</c> wide in shelves, each with a border of <c>padding</c> pixels
-/// around it. Pages are as tall as their <see cref="PageHeights"/> let them grow (square and full height
-/// unless told). A released cell is handed to the next picture that fits it without wasting most of it; a
-/// page whose pictures are all released is given up and its number used again (at its first height). With
-/// an <c>alignment</c>, every cell starts and ends on a multiple of it (its far borders grow to fit), so that
-/// a cell covers whole texels of the smaller mip levels down to 1/alignment size.
+/// Places pictures on square pages in shelves, each with a border of <c>padding</c> pixels around it.
+/// A released cell is handed to the next picture that fits it without wasting most of it; a page whose
+/// pictures are all released is given up and its number used again. With an <c>alignment</c>, every cell
+/// starts and ends on a multiple of it (its far borders grow to fit), so that a cell covers whole texels of
+/// the smaller mip levels down to 1/alignment size. Shelves are stacked from the top, so a page's texture
+/// need only be as tall as the rows its shelves reach (<see cref="RowsUsed"/>).
 /// </summary>
-internal sealed class AtlasPacker(int pageSize, int padding, int alignment, PageHeights heights)
+internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
 {
-    public AtlasPacker(int pageSize, int padding, int alignment = 1) : this(pageSize, padding, alignment, PageHeights.Fixed(pageSize))
-    {
-    }
-
     /// <summary>Where a picture went: its page and its pixels there (inside the padding).</summary>
     public readonly record struct Slot(int Page, RectInt Area);
 
@@ -26,9 +22,8 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment, Page
         public int NextX { get; set; }
     }
 
-    private sealed class Page(int height)
+    private sealed class Page
     {
-        public int Height { get; set; } = height;
         public List<Shelf> Shelves { get; } = new();
         public int NextShelfY { get; set; }
         public int Pictures { get; set; }
@@ -40,8 +35,8 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment, Page
     public int PageSize => pageSize;
     public int Padding => padding;
 
-    /// <summary>How tall the open page is now: the rows it may use, past which nothing was placed.</summary>
-    public int HeightOf(int pageNumber) => OpenPageAt(pageNumber).Height;
+    /// <summary>How far down the open page's shelves reach: no cell lies below this row.</summary>
+    public int RowsUsed(int pageNumber) => OpenPageAt(pageNumber).NextShelfY;
 
     /// <summary>The cell a slot takes on its page: the picture, its padding and what alignment adds.</summary>
     public RectInt CellOf(Slot slot)
@@ -52,7 +47,7 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment, Page
 
     /// <summary>True when a picture of this size can go on a page at all.</summary>
     public bool Fits(int width, int height) =>
-        width > 0 && height > 0 && Aligned(width, height) is var (w, h) && w <= pageSize && h <= heights.Max;
+        width > 0 && height > 0 && Aligned(width, height) is var (w, h) && w <= pageSize && h <= pageSize;
 
     /// <summary>Places a picture; <paramref name="newPage"/> tells the caller to make that page first.</summary>
     public Slot Place(int width, int height, out bool newPage)
@@ -84,7 +79,7 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment, Page
 
     private (int W, int H) Padded(int width, int height)
     {
-        if (!Fits(width, height)) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} does not fit a page of {pageSize}x{heights.Max}.");
+        if (!Fits(width, height)) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} does not fit a page of {pageSize}.");
         return Aligned(width, height);
     }
 
@@ -143,8 +138,7 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment, Page
             shelf.NextX += w;
             return cell;
         }
-        if (heights.Holding(page.NextShelfY + h, page.Height) is not { } height) return null;
-        page.Height = height;
+        if (page.NextShelfY + h > pageSize) return null;
         var added = new Shelf(page.NextShelfY, h) { NextX = w };
         page.Shelves.Add(added);
         page.NextShelfY += h;
@@ -156,10 +150,10 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment, Page
         var reused = _pages.IndexOf(null);
         if (reused >= 0)
         {
-            _pages[reused] = new Page(heights.First);
+            _pages[reused] = new Page();
             return reused;
         }
-        _pages.Add(new Page(heights.First));
+        _pages.Add(new Page());
         return _pages.Count - 1;
     }
 }

@@ -25,10 +25,10 @@ internal sealed class AtlasPages(bool smooth) : IDisposable
     /// <summary>Textures larger than this on either side keep a texture of their own.</summary>
     public const int LargestSide = 256;
 
-    /// <summary>A screen's icons and panels fill a few hundred rows of a page; its heights keep every level whole.</summary>
-    public static readonly PageHeights Heights = new(first: 256, max: PageSize, step: 1 << (SmoothLevels - 1));
+    /// <summary>A screen's icons and panels fill a few hundred rows of a page: its texture grows as they come.</summary>
+    public static readonly PageHeights Heights = new(max: PageSize, levels: SmoothLevels);
 
-    private readonly AtlasPacker _packer = new(PageSize, Padding, alignment: 1 << (SmoothLevels - 1), Heights);
+    private readonly AtlasPacker _packer = new(PageSize, Padding, alignment: 1 << (SmoothLevels - 1));
     private readonly Dictionary<int, Texture2D> _pages = new();
 
     public static bool Takes(Texture texture) => texture.Width <= LargestSide && texture.Height <= LargestSide;
@@ -37,7 +37,7 @@ internal sealed class AtlasPages(bool smooth) : IDisposable
     public AtlasPacker.Slot Add(Texture texture)
     {
         var slot = _packer.Place(texture.Width, texture.Height, out var newPage);
-        if (newPage) _pages[slot.Page] = NewPage(_packer.HeightOf(slot.Page));
+        if (newPage) _pages[slot.Page] = NewPage(_packer.RowsUsed(slot.Page));
         else if (GlTextures.Available) Grow(slot.Page);
         Write(slot, texture);
         return slot;
@@ -46,7 +46,7 @@ internal sealed class AtlasPages(bool smooth) : IDisposable
     private void Grow(int number)
     {
         var page = _pages[number];
-        PageTexture.Grow(ref page, TexelLayout.Rgba, _packer.HeightOf(number));
+        PageTexture.Grow(ref page, TexelLayout.Rgba, Heights, _packer.RowsUsed(number));
         _pages[number] = page;
     }
 
@@ -98,11 +98,11 @@ internal sealed class AtlasPages(bool smooth) : IDisposable
         _pages.Clear();
     }
 
-    private unsafe Texture2D NewPage(int height)
+    private unsafe Texture2D NewPage(int rows)
     {
         Texture2D page;
         if (GlTextures.Available)
-            page = PageTexture.Open(TexelLayout.Rgba, PixelFormat.UncompressedR8G8B8A8, PageSize, height, smooth ? SmoothLevels : 1);
+            page = PageTexture.Open(TexelLayout.Rgba, PixelFormat.UncompressedR8G8B8A8, Heights, PageSize, rows, smooth ? SmoothLevels : 1);
         else
         {
             // Without our own level writes a page cannot grow in place: it opens at its full height.

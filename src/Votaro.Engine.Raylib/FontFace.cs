@@ -30,7 +30,7 @@ internal sealed class FontFace
     private readonly FontAsset _asset;
     private readonly FaceFile? _main;
     private readonly FaceFile? _fallback;
-    private readonly AtlasPacker _packer = new(GlyphPage.Width, Padding, alignment: 1, GlyphPage.Heights);
+    private readonly AtlasPacker _packer = new(GlyphPage.Width, Padding);
     private readonly List<GlyphPage?> _pages = new();
     private readonly List<GlyphPage> _spare = new();
     private readonly SortedSet<int> _wanted = new();
@@ -180,7 +180,7 @@ internal sealed class FontFace
     {
         var page = _pages[slot.Page]!;
         page.Slots.Add(slot);
-        page.Height = _packer.HeightOf(slot.Page);
+        page.Rows = _packer.RowsUsed(slot.Page);
         return slot;
     }
 
@@ -194,7 +194,7 @@ internal sealed class FontFace
         var block = _packer.PlaceOn(number, WhiteBlockSize, WhiteBlockSize)
             ?? throw new InvalidOperationException("A fresh glyph page has no room for its white block.");
         page.Slots.Add(block);
-        page.Height = _packer.HeightOf(number);
+        page.Rows = _packer.RowsUsed(number);
         page.FillOpaque(block.Area);
         page.WhiteTexel = new System.Numerics.Vector2(block.Area.X + WhiteBlockSize / 2f, block.Area.Y + WhiteBlockSize / 2f);
     }

@@ -7,15 +7,15 @@ namespace Votaro.Engine.Raylib;
 /// glyph written (one byte a pixel, its alpha; the ink is white, so premultiplied it is alpha in every
 /// channel) waits as a patch until <see cref="TakeChanges"/>. Everything around the patches is zero.
 /// The page also holds an opaque white block that solid fills sample. It is <see cref="Width"/> wide and
-/// <see cref="Height"/> tall, which grows as glyphs are placed lower down.
+/// as tall at most; its texture holds only the <see cref="Rows"/> used so far.
 /// </summary>
 internal sealed class GlyphPage
 {
     public const int Width = 2048;
 
-    /// <summary>A page opens short: the starting glyphs of a face fill about half of a square one, a
-    /// fallback face's page often a row or two. Its heights keep every one of the texture's levels whole.</summary>
-    public static readonly PageHeights Heights = new(first: 256, max: Width, step: 1 << (GlyphPageTexture.Levels - 1));
+    /// <summary>The starting glyphs of a face fill less than half of a square page, a fallback face's page
+    /// often a shelf or two: the texture grows as they come.</summary>
+    public static readonly PageHeights Heights = new(max: Width, levels: GlyphPageTexture.Levels);
 
     /// <summary>An area written since the GPU copy was last brought up to date, and its alpha (rows packed).</summary>
     public readonly record struct Patch(RectInt Area, byte[] Alpha);
@@ -29,8 +29,8 @@ internal sealed class GlyphPage
     /// <summary>The centre of the white block, in page pixels.</summary>
     public System.Numerics.Vector2 WhiteTexel { get; set; }
 
-    /// <summary>The rows the page uses, as its packer has grown it; nothing is written below them.</summary>
-    public int Height { get; set; } = Heights.First;
+    /// <summary>How far down the page's packer has placed glyphs; nothing is written below.</summary>
+    public int Rows { get; set; }
 
     /// <summary>When a glyph of this page was last asked for, on the face's own clock.</summary>
     public long LastUsed { get; set; }

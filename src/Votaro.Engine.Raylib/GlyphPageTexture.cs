@@ -32,7 +32,7 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
         _page = page;
         if (_ownLevels)
         {
-            _texture = PageTexture.Open(TexelLayout.Alpha, PixelFormat.UncompressedGrayscale, GlyphPage.Width, page.Height, Levels);
+            _texture = PageTexture.Open(TexelLayout.Alpha, PixelFormat.UncompressedGrayscale, GlyphPage.Heights, GlyphPage.Width, page.Rows, Levels);
             GlTextures.AlphaEverywhere(_texture.Id);
         }
         else
@@ -69,7 +69,7 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
         _revision = _page.Revision;
         Rlgl.DrawRenderBatchActive();
         if (_page.TakeChanges(_patches)) Empty();
-        else if (_ownLevels) PageTexture.Grow(ref _texture, TexelLayout.Alpha, _page.Height);
+        else if (_ownLevels) PageTexture.Grow(ref _texture, TexelLayout.Alpha, GlyphPage.Heights, _page.Rows);
         if (_blank && _ownLevels && _patches.Count > 1)
             SendTogether(_patches);
         else
@@ -86,7 +86,7 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
         _blank = true;
         if (_ownLevels)
         {
-            PageTexture.Empty(ref _texture, TexelLayout.Alpha, _page.Height);
+            PageTexture.Empty(ref _texture, TexelLayout.Alpha, GlyphPage.Heights, _page.Rows);
             return;
         }
         using var zeros = new StagingBuffer(_texture.Width * _texture.Height * 2, zeroed: true);

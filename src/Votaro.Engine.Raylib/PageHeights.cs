@@ -1,36 +1,35 @@
+using System.Numerics;
+
 namespace Votaro.Engine.Raylib;
 
 /// <summary>
-/// How tall a packer's page is: it opens <see cref="First"/> rows tall and, when a new shelf needs more,
-/// doubles (never past <see cref="Max"/>) until the shelf fits. A page's texture is as tall as its page, so
-/// the GPU holds no empty rows below what was placed. Every height is a multiple of <see cref="Step"/>, so
-/// that each mip level down to 1/Step size has whole rows and the part of a level an area covers is exact.
+/// How tall the texture of a packed page is. It opens as tall as the rows the page uses then, rounded up
+/// to <see cref="Step"/> (a font's starting glyphs are all on it by then), and when the page comes to use
+/// more it grows to the next power of two, never past <see cref="Max"/> (the page's own height): the GPU
+/// holds few empty rows, and a page filling up is made anew only a few times. Every height is a multiple of
+/// <see cref="Step"/>, so each mip level down to 1/Step size has whole rows and the part of a level an area
+/// covers is exact (see <see cref="MipRegion"/>).
 /// </summary>
 internal readonly record struct PageHeights
 {
-    public PageHeights(int first, int max, int step)
+    public PageHeights(int max, int levels)
     {
-        if (step <= 0 || first <= 0 || first > max || first % step != 0 || max % step != 0)
-            throw new ArgumentOutOfRangeException(nameof(first), $"Page heights {first} to {max} do not keep to steps of {step}.");
-        (First, Max, Step) = (first, max, step);
+        if (levels < 1 || max <= 0 || max % (1 << (levels - 1)) != 0)
+            throw new ArgumentOutOfRangeException(nameof(max), $"A page {max} rows tall cannot keep {levels} mip levels whole.");
+        (Max, Step) = (max, 1 << (levels - 1));
     }
 
-    public int First { get; }
     public int Max { get; }
     public int Step { get; }
 
-    /// <summary>Pages that open at their full height and never grow.</summary>
-    public static PageHeights Fixed(int height) => new(height, height, 1);
-
     /// <summary>
-    /// The height a page of <paramref name="current"/> rows takes to hold <paramref name="rows"/>: the same when
-    /// they fit, else doubled as often as needed; null when they would not fit even at <see cref="Max"/>.
+    /// The height a texture of <paramref name="current"/> rows (0 when it has none yet) takes to hold the
+    /// top <paramref name="rows"/> rows of its page.
     /// </summary>
-    public int? Holding(int rows, int current)
+    public int Holding(int rows, int current)
     {
-        if (rows > Max) return null;
-        var height = Math.Max(current, First);
-        while (height < rows) height = Math.Min(2 * height, Max);
-        return height;
+        if (rows > Max) throw new ArgumentOutOfRangeException(nameof(rows), $"{rows} rows do not fit a page {Max} rows tall.");
+        if (current <= 0) return Math.Max(Step, (rows + Step - 1) / Step * Step);
+        return rows <= current ? current : Math.Min(Max, (int)BitOperations.RoundUpToPowerOf2((uint)rows));
     }
 }

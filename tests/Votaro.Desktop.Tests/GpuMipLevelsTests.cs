@@ -35,7 +35,7 @@ public class GpuMipLevelsTests
     {
         const int width = AtlasPages.PageSize, bpp = 4;
         var random = new Random(7);
-        var expected = new byte[width * AtlasPages.Heights.Max * bpp];
+        var expected = new byte[width * AtlasPages.PageSize * bpp];
         AtlasPacker.Slot Add(int w, int h)
         {
             var texture = new Texture(w, h, RandomBytes(random, w * h * 4)) { Smooth = true };
@@ -56,15 +56,15 @@ public class GpuMipLevelsTests
         var reused = Add(250, 19); // into the freed cell, whose old right edge stays on the page
         Assert.Equal((wide.Page, wide.Area.X, wide.Area.Y), (reused.Page, reused.Area.X, reused.Area.Y));
         var before = atlas.ImageOf(first);
-        Assert.Equal(new Vector2(width, AtlasPages.Heights.First), before.Size);
+        Assert.Equal(new Vector2(width, 128), before.Size); // shelves down to row 120
         AssertLevels(before, TexelLayout.Rgba, expected, AtlasPages.SmoothLevels);
 
-        // Shelves below the first height grow the page in place: what it held stays on every level.
+        // A shelf down to row 376 grows the page in place: what it held stays on every level.
         var low = Add(200, 230);
         Add(190, 220); // on the same new shelf
         var grown = atlas.ImageOf(first);
         Assert.Equal((first.Page, before.Id), (low.Page, grown.Id));
-        Assert.Equal(new Vector2(width, 2 * AtlasPages.Heights.First), grown.Size);
+        Assert.Equal(new Vector2(width, 512), grown.Size);
         AssertLevels(grown, TexelLayout.Rgba, expected, AtlasPages.SmoothLevels);
     }
 
@@ -73,37 +73,39 @@ public class GpuMipLevelsTests
         const int width = GlyphPage.Width, bpp = 1;
         var random = new Random(11);
         var page = new GlyphPage();
-        var expected = new byte[width * GlyphPage.Heights.Max];
+        var expected = new byte[width * GlyphPage.Width];
         void Write(RectInt area)
         {
             var ink = RandomBytes(random, area.Width * area.Height);
             fixed (byte* p = ink) page.Write(area, p);
+            page.Rows = Math.Max(page.Rows, area.Y + area.Height); // as the face's packer reports it
             Paste(expected, width, bpp, area, ink);
         }
         GpuImage Image(GlyphPageTexture texture) => new(texture.Id, Vector2.Zero, texture.Size);
 
         page.FillOpaque(new RectInt(8, 8, 8, 8));
+        page.Rows = 16;
         Paste(expected, width, bpp, new RectInt(8, 8, 8, 8), Enumerable.Repeat((byte)255, 64).ToArray());
         Write(new RectInt(32, 8, 37, 51));   // 16 transparent pixels from the white block, as padding leaves them
         using var texture = new GlyphPageTexture(page);
         Write(new RectInt(85, 11, 29, 30));  // added after the texture was made
-        Write(new RectInt(2017, 197, 23, 51)); // against the far corner of the page's first height
+        Assert.Equal(new Vector2(width, 64), texture.Size); // opened as tall as rows 0-58 need
+        Write(new RectInt(2017, 197, 23, 51)); // against the right edge, the texture grown to the next power of two
         texture.Refresh();
-        Assert.Equal(new Vector2(width, GlyphPage.Heights.First), texture.Size);
+        Assert.Equal(new Vector2(width, 256), texture.Size);
         AssertLevels(Image(texture), TexelLayout.Alpha, expected, GlyphPageTexture.Levels);
 
-        page.Height = 1024; // as the face's packer grows it for a glyph this low
         Write(new RectInt(1500, 973, 40, 51));
         texture.Refresh();
         Assert.Equal(new Vector2(width, 1024), texture.Size);
         AssertLevels(Image(texture), TexelLayout.Alpha, expected, GlyphPageTexture.Levels);
 
         page.Clear();
-        page.Height = GlyphPage.Heights.First; // opened again, short
+        page.Rows = 0; // opened again by the face
         Array.Clear(expected);
         Write(new RectInt(101, 13, 9, 9));
         texture.Refresh();
-        Assert.Equal(new Vector2(width, GlyphPage.Heights.First), texture.Size);
+        Assert.Equal(new Vector2(width, 32), texture.Size); // an emptied page starts short again
         AssertLevels(Image(texture), TexelLayout.Alpha, expected, GlyphPageTexture.Levels);
     }
 

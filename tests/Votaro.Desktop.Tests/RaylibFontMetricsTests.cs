@@ -123,7 +123,7 @@ public class RaylibFontMetricsTests
         var inked = glyphs.Select(g => g.Source).ToArray();
         foreach (var glyph in glyphs)
         {
-            var (source, height) = (glyph.Source, face.Pages[glyph.Page]!.Height);
+            var (source, height) = (glyph.Source, face.Pages[glyph.Page]!.Rows);
             Assert.True(source.X >= 0 && source.Y >= 0 && source.XMax <= GlyphPage.Width && source.YMax <= height, $"{source} is outside its page of {height} rows");
         }
         // Padded sources may touch but never share ink.
