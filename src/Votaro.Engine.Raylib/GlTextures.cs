@@ -45,24 +45,26 @@ internal static unsafe class GlTextures
     public static void Resize(uint id, TexelLayout layout, int width, int keptHeight, int height, int levels)
     {
         var bpp = layout.BytesPerPixel;
-        using var chain = new StagingBuffer(MipChain.Length(width, height, bpp, levels), zeroed: true);
+        // Keeping nothing, one level of zeros serves every level.
+        var keep = keptHeight > 0;
+        using var texels = new StagingBuffer(keep ? MipChain.Length(width, height, bpp, levels) : width * height * bpp, zeroed: true);
         var gl = Bound(id);
         try
         {
             // Every kept level is read before any level is given its new size.
             gl.PixelStorei(PackAlignment, 1);
             var offset = 0;
-            for (int level = 0, w = width, h = height; level < levels && keptHeight > 0; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            for (int level = 0, w = width, h = height; level < levels && keep; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             {
-                gl.GetTexImage(Texture2D, level, layout.Format, UnsignedByte, chain.Pointer + offset);
+                gl.GetTexImage(Texture2D, level, layout.Format, UnsignedByte, texels.Pointer + offset);
                 offset += w * h * bpp;
             }
             gl.PixelStorei(UnpackAlignment, 1);
             offset = 0;
             for (int level = 0, w = width, h = height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
             {
-                gl.TexImage2D(Texture2D, level, layout.InternalFormat, w, h, 0, layout.Format, UnsignedByte, chain.Pointer + offset);
-                offset += w * h * bpp;
+                gl.TexImage2D(Texture2D, level, layout.InternalFormat, w, h, 0, layout.Format, UnsignedByte, texels.Pointer + offset);
+                if (keep) offset += w * h * bpp;
             }
             gl.TexParameteri(Texture2D, BaseLevel, 0);
             gl.TexParameteri(Texture2D, MaxLevel, levels - 1);
