@@ -4,6 +4,7 @@ using Votaro.Engine.Raylib;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.UI;
 using RL = Raylib_cs.Raylib;
+using static Votaro.Desktop.Tests.WindowDrawing;
 
 namespace Votaro.Desktop.Tests;
 
@@ -67,7 +68,7 @@ public class PageGrowthDrawingTests
             Frame(graphics, () =>
             {
                 graphics.DrawText(Fonts.Bold, lowest.ToString(), new Vector2(20, 20), 60f, Color.Black);
-                Assert.True(DarkPixels(reader.ReadScreen(new RectInt(20, 20, 70, 70))) > 300, "the low glyph left too little ink");
+                Assert.True(DarkPixels(reader.ReadScreen(new RectInt(20, 20, 70, 70)), new RectInt(0, 0, 70, 70)) > 300, "the low glyph left too little ink");
             });
         }
         finally
@@ -94,16 +95,6 @@ public class PageGrowthDrawingTests
         return new Texture(width, height, rgba) { Smooth = true };
     }
 
-    private static void Frame(RaylibGraphics graphics, Action draw)
-    {
-        RL.BeginDrawing();
-        graphics.BeginFrame();
-        graphics.Clear(Color.White);
-        draw();
-        graphics.EndFrame();
-        RL.EndDrawing();
-    }
-
     /// <summary>The area of <paramref name="screen"/>, <paramref name="dy"/> rows lower, holds what it holds in <paramref name="baseline"/>.</summary>
     private static void AssertSame(RgbaImage baseline, RgbaImage screen, RectInt area, int dy, string what)
     {
@@ -117,14 +108,5 @@ public class PageGrowthDrawingTests
             if (baseline.Pixels[want] < 200 || baseline.Pixels[want + 1] < 200) inked++;
         }
         Assert.True(inked > area.Width * area.Height / 10, $"{what}: the baseline shows too little of it");
-    }
-
-    private static int DarkPixels(RgbaImage image)
-    {
-        var count = 0;
-        for (var y = 0; y < image.Height; y++)
-        for (var x = 0; x < image.Width; x++)
-            if (image.GetPixel(x, y).R < 0.5f) count++;
-        return count;
     }
 }
