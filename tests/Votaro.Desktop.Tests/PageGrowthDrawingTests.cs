@@ -16,7 +16,7 @@ namespace Votaro.Desktop.Tests;
 public class PageGrowthDrawingTests
 {
     private static readonly Color Red = new(1, 0, 0);
-    private static readonly RectInt Picture = new(10, 10, 64, 64), Label = new(90, 10, 90, 50), Fill = new(200, 10, 20, 20);
+    private static readonly RectInt Picture = new(10, 10, 64, 64), Label = new(90, 10, 90, 50), Fill = new(200, 10, 20, 20), Sharp = new(240, 10, 60, 50);
     private const int Below = 100; // the second copy, drawn after the pages grew
 
     [DisplayFact]
@@ -28,8 +28,10 @@ public class PageGrowthDrawingTests
         var graphics = new RaylibGraphics(fonts);
         var reader = new RaylibScreenReader(graphics);
         var random = new Random(3);
-        var small = RandomTexture(random, 6, 5);
-        var big = Enumerable.Range(0, 4).Select(_ => RandomTexture(random, 250, 250)).ToArray();
+        var small = RandomTexture(random, 6, 5, smooth: true);
+        var sharp = RandomTexture(random, 6, 5, smooth: false);
+        // Pictures too tall for the rows the small ones' pages have, on smooth and on sharp pages: both grow.
+        var big = Enumerable.Range(0, 8).Select(i => RandomTexture(random, 250, 250, smooth: i % 2 == 0)).ToArray();
         var face = fonts.Face(Fonts.Bold);
         var cjk = new string(Enumerable.Range(0x4E00, 600).Select(c => (char)c).ToArray());
         try
@@ -37,7 +39,7 @@ public class PageGrowthDrawingTests
             RgbaImage baseline = null!;
             Frame(graphics, () =>
             {
-                DrawSet(graphics, small, 0);
+                DrawSet(graphics, small, sharp, 0);
                 baseline = reader.ReadScreen(new RectInt(0, 0, 320, 240));
             });
             var rowsBefore = face.Pages[0]!.Rows;
@@ -45,18 +47,17 @@ public class PageGrowthDrawingTests
             RgbaImage screen = null!;
             Frame(graphics, () =>
             {
-                DrawSet(graphics, small, 0); // held back, with coordinates for the pages' old heights
-                // Pictures too tall for the rows the small one's page has: it grows twice.
+                DrawSet(graphics, small, sharp, 0); // held back, with coordinates for the pages' old heights
                 for (var i = 0; i < big.Length; i++)
                     graphics.DrawTexturedQuad(big[i], new Rect(0, 0, 250, 250), Quad.FromRect(new Rect(10 + 30 * i, 200, 20, 20)), Color.White);
                 // Enough new glyphs to fill the first glyph page to the bottom and open another.
                 graphics.DrawText(Fonts.Bold, cjk, new Vector2(0, 228), 4f, Color.Black);
-                DrawSet(graphics, small, Below);
+                DrawSet(graphics, small, sharp, Below);
                 screen = reader.ReadScreen(new RectInt(0, 0, 320, 240));
             });
 
             Assert.True(face.Pages[0]!.Rows > rowsBefore, "the fixture should place glyphs below the first page's old rows");
-            foreach (var (area, what) in new[] { (Picture, "the atlas picture"), (Label, "the text"), (Fill, "the fill") })
+            foreach (var (area, what) in new[] { (Picture, "the smooth atlas picture"), (Sharp, "the sharp atlas picture"), (Label, "the text"), (Fill, "the fill") })
             {
                 AssertSame(baseline, screen, area, 0, $"{what} drawn before the growth");
                 AssertSame(baseline, screen, area, Below, $"{what} drawn after the growth");
@@ -78,21 +79,22 @@ public class PageGrowthDrawingTests
         }
     }
 
-    private static void DrawSet(RaylibGraphics graphics, Texture picture, int dy)
+    private static void DrawSet(RaylibGraphics graphics, Texture picture, Texture sharp, int dy)
     {
         graphics.DrawTexturedQuad(picture, new Rect(0, 0, picture.Width, picture.Height), Quad.FromRect(Moved(Picture, dy)), Color.White);
+        graphics.DrawTexturedQuad(sharp, new Rect(0, 0, sharp.Width, sharp.Height), Quad.FromRect(Moved(Sharp, dy)), Color.White);
         graphics.DrawText(Fonts.Bold, "Hig", new Vector2(Label.X, Label.Y + dy), 40f, Color.Black);
         graphics.FillQuad(Quad.FromRect(Moved(Fill, dy)), Red);
     }
 
     private static Rect Moved(RectInt r, int dy) => new(r.X, r.Y + dy, r.Width, r.Height);
 
-    private static Texture RandomTexture(Random random, int width, int height)
+    private static Texture RandomTexture(Random random, int width, int height, bool smooth)
     {
         var rgba = new byte[width * height * 4];
         random.NextBytes(rgba);
         for (var i = 3; i < rgba.Length; i += 4) rgba[i] = 255;
-        return new Texture(width, height, rgba) { Smooth = true };
+        return new Texture(width, height, rgba) { Smooth = smooth };
     }
 
     /// <summary>The area of <paramref name="screen"/>, <paramref name="dy"/> rows lower, holds what it holds in <paramref name="baseline"/>.</summary>
