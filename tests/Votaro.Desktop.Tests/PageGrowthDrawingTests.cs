@@ -63,6 +63,23 @@ public class PageGrowthDrawingTests
                 AssertSame(baseline, screen, area, Below, $"{what} drawn after the growth");
             }
 
+            // The pictures that grew the pages show their own pixels: a corner of each, drawn texel for texel.
+            Frame(graphics, () =>
+            {
+                const int corner = 40;
+                for (var i = 0; i < big.Length; i++)
+                    graphics.DrawTexturedQuad(big[i], new Rect(250 - corner, 250 - corner, corner, corner), Quad.FromRect(new Rect(corner * i, 150, corner, corner)), Color.White);
+                var drawn = reader.ReadScreen(new RectInt(0, 150, corner * big.Length, corner));
+                for (var i = 0; i < big.Length; i++)
+                for (var y = 0; y < corner; y++)
+                for (var x = 0; x < corner; x++)
+                {
+                    int want = ((250 - corner + y) * 250 + 250 - corner + x) * 4, got = (y * drawn.Width + corner * i + x) * 4;
+                    for (var k = 0; k < 3; k++)
+                        Assert.True(Math.Abs(big[i].Rgba[want + k] - drawn.Pixels[got + k]) <= 2, $"picture {i} (smooth: {big[i].Smooth}) differs at texel ({x}, {y}) of its corner");
+                }
+            });
+
             // A glyph placed below the page's old height draws its ink.
             var lowest = cjk.Where(c => face.CanDraw(c) && face.Glyph(c).Page == 0).MaxBy(c => face.Glyph(c).Source.Y);
             Assert.True(face.Glyph(lowest).Source.Y >= rowsBefore, "the lowest glyph of the first page should lie below its old rows");
