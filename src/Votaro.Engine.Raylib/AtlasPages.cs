@@ -11,7 +11,8 @@ namespace Votaro.Engine.Raylib;
 /// smooth pages have mipmaps (see <see cref="SmoothSampling"/>), sharp ones sample the nearest pixel.
 /// A picture added to a smooth page sends only its own cell of each level: cells are aligned to 8 pixels,
 /// so each level's part of a cell is exactly what remaking the page's whole chain would give.
-/// A page's texture is only as tall as its packer has grown it, and grows in place when a picture goes lower.
+/// A page's texture is only as tall as the rows its shelves reach (see <see cref="PageHeights"/>) and grows in
+/// place when a picture goes lower.
 /// </summary>
 internal sealed class AtlasPages(bool smooth) : IDisposable
 {
