@@ -5,7 +5,8 @@ namespace Votaro.Engine.Raylib;
 /// A released cell is handed to the next picture that fits it without wasting most of it; a page whose
 /// pictures are all released is given up and its number used again. With an <c>alignment</c>, every cell
 /// starts and ends on a multiple of it (its far borders grow to fit), so that a cell covers whole texels of
-/// the smaller mip levels down to 1/alignment size.
+/// the smaller mip levels down to 1/alignment size. Shelves are stacked from the top, so a page's texture
+/// need only be as tall as the rows its shelves reach (<see cref="RowsUsed"/>).
 /// </summary>
 internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
 {
@@ -33,6 +34,9 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
 
     public int PageSize => pageSize;
     public int Padding => padding;
+
+    /// <summary>How far down the open page's shelves reach: no cell lies below this row.</summary>
+    public int RowsUsed(int pageNumber) => OpenPageAt(pageNumber).NextShelfY;
 
     /// <summary>The cell a slot takes on its page: the picture, its padding and what alignment adds.</summary>
     public RectInt CellOf(Slot slot)
@@ -65,10 +69,13 @@ internal sealed class AtlasPacker(int pageSize, int padding, int alignment = 1)
     public Slot? PlaceOn(int pageNumber, int width, int height)
     {
         var (w, h) = Padded(width, height);
-        if (pageNumber < 0 || pageNumber >= _pages.Count || _pages[pageNumber] is not { } page)
-            throw new ArgumentException("The page is not open.", nameof(pageNumber));
-        return OnShelf(pageNumber, page, w, h) is { } cell ? Taken(cell, width, height) : null;
+        return OnShelf(pageNumber, OpenPageAt(pageNumber), w, h) is { } cell ? Taken(cell, width, height) : null;
     }
+
+    private Page OpenPageAt(int pageNumber) =>
+        pageNumber >= 0 && pageNumber < _pages.Count && _pages[pageNumber] is { } page
+            ? page
+            : throw new ArgumentException("The page is not open.", nameof(pageNumber));
 
     private (int W, int H) Padded(int width, int height)
     {

@@ -8,8 +8,8 @@ namespace Votaro.Engine.Raylib;
 internal readonly record struct AtlasGlyph(float Advance, float OffsetX, float OffsetY, Rect Source, int Page);
 
 /// <summary>
-/// The CPU side of a font: every glyph the game asked for, rendered once at a large size onto fixed-size
-/// pages (the main face first, its fallback for what the main face lacks) and scaled at draw time.
+/// The CPU side of a font: every glyph the game asked for, rendered once at a large size onto pages that
+/// grow taller as they fill (the main face first, its fallback for what the main face lacks) and scaled at draw time.
 /// A character seen for the first time is rendered alone and written into free room on a page; nothing
 /// already there moves. At most <see cref="MaxPages"/> pages are kept: when they are full, the page asked
 /// for least recently (never the first, which holds the starting set) is emptied for new glyphs, and its
@@ -30,7 +30,7 @@ internal sealed class FontFace
     private readonly FontAsset _asset;
     private readonly FaceFile? _main;
     private readonly FaceFile? _fallback;
-    private readonly AtlasPacker _packer = new(GlyphPage.Size, Padding);
+    private readonly AtlasPacker _packer = new(GlyphPage.Width, Padding);
     private readonly List<GlyphPage?> _pages = new();
     private readonly List<GlyphPage> _spare = new();
     private readonly SortedSet<int> _wanted = new();
@@ -178,7 +178,9 @@ internal sealed class FontFace
 
     private AtlasPacker.Slot Taken(AtlasPacker.Slot slot)
     {
-        _pages[slot.Page]!.Slots.Add(slot);
+        var page = _pages[slot.Page]!;
+        page.Slots.Add(slot);
+        page.Rows = _packer.RowsUsed(slot.Page);
         return slot;
     }
 
@@ -192,6 +194,7 @@ internal sealed class FontFace
         var block = _packer.PlaceOn(number, WhiteBlockSize, WhiteBlockSize)
             ?? throw new InvalidOperationException("A fresh glyph page has no room for its white block.");
         page.Slots.Add(block);
+        page.Rows = _packer.RowsUsed(number);
         page.FillOpaque(block.Area);
         page.WhiteTexel = new System.Numerics.Vector2(block.Area.X + WhiteBlockSize / 2f, block.Area.Y + WhiteBlockSize / 2f);
     }

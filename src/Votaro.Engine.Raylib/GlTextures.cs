@@ -34,15 +34,38 @@ internal static unsafe class GlTextures
     public static bool Available => Gl is not null;
 
     /// <summary>Gives the texture exactly <paramref name="levels"/> levels, every texel zero, and samples no deeper.</summary>
-    public static void Allocate(uint id, TexelLayout layout, int width, int height, int levels)
+    public static void Allocate(uint id, TexelLayout layout, int width, int height, int levels) =>
+        Resize(id, layout, width, keptHeight: 0, height, levels);
+
+    /// <summary>
+    /// Gives the texture a new height of the same width and <paramref name="levels"/> levels, keeping the top
+    /// <paramref name="keptHeight"/> rows of every level (the texture's old height, or 0 to keep nothing) and
+    /// zeroing the rest. Both heights must halve evenly down to the last level.
+    /// </summary>
+    public static void Resize(uint id, TexelLayout layout, int width, int keptHeight, int height, int levels)
     {
-        using var zeros = new StagingBuffer(width * height * layout.BytesPerPixel, zeroed: true);
+        var bpp = layout.BytesPerPixel;
+        // Keeping nothing, one level of zeros serves every level.
+        var keep = keptHeight > 0;
+        using var texels = new StagingBuffer(keep ? MipChain.Length(width, height, bpp, levels) : width * height * bpp, zeroed: true);
         var gl = Bound(id);
         try
         {
+            // Every kept level is read before any level is given its new size.
+            gl.PixelStorei(PackAlignment, 1);
+            var offset = 0;
+            for (int level = 0, w = width, h = height; level < levels && keep; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+            {
+                gl.GetTexImage(Texture2D, level, layout.Format, UnsignedByte, texels.Pointer + offset);
+                offset += w * h * bpp;
+            }
             gl.PixelStorei(UnpackAlignment, 1);
+            offset = 0;
             for (int level = 0, w = width, h = height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
-                gl.TexImage2D(Texture2D, level, layout.InternalFormat, w, h, 0, layout.Format, UnsignedByte, zeros.Pointer);
+            {
+                gl.TexImage2D(Texture2D, level, layout.InternalFormat, w, h, 0, layout.Format, UnsignedByte, texels.Pointer + offset);
+                if (keep) offset += w * h * bpp;
+            }
             gl.TexParameteri(Texture2D, BaseLevel, 0);
             gl.TexParameteri(Texture2D, MaxLevel, levels - 1);
         }

@@ -3,14 +3,19 @@ using Votaro.Engine.Rendering;
 namespace Votaro.Engine.Raylib;
 
 /// <summary>
-/// One fixed-size page of a font's glyph atlas, kept on the CPU only as what the GPU copy has not been sent
-/// yet: each glyph written (one byte a pixel, its alpha; the ink is white, so premultiplied it is alpha in
-/// every channel) waits as a patch until <see cref="TakeChanges"/>. Everything around the patches is zero.
-/// The page also holds an opaque white block that solid fills sample.
+/// One page of a font's glyph atlas, kept on the CPU only as what the GPU copy has not been sent yet: each
+/// glyph written (one byte a pixel, its alpha; the ink is white, so premultiplied it is alpha in every
+/// channel) waits as a patch until <see cref="TakeChanges"/>. Everything around the patches is zero.
+/// The page also holds an opaque white block that solid fills sample. It is <see cref="Width"/> wide and
+/// as tall at most; its texture holds only the <see cref="Rows"/> used so far.
 /// </summary>
 internal sealed class GlyphPage
 {
-    public const int Size = 2048;
+    public const int Width = 2048;
+
+    /// <summary>The starting glyphs of a face fill less than half of a square page, a fallback face's page
+    /// often a shelf or two: the texture grows as they come.</summary>
+    public static readonly PageHeights Heights = new(max: Width, levels: GlyphPageTexture.Levels);
 
     /// <summary>An area written since the GPU copy was last brought up to date, and its alpha (rows packed).</summary>
     public readonly record struct Patch(RectInt Area, byte[] Alpha);
@@ -23,6 +28,9 @@ internal sealed class GlyphPage
 
     /// <summary>The centre of the white block, in page pixels.</summary>
     public System.Numerics.Vector2 WhiteTexel { get; set; }
+
+    /// <summary>How far down the page's packer has placed glyphs; nothing is written below.</summary>
+    public int Rows { get; set; }
 
     /// <summary>When a glyph of this page was last asked for, on the face's own clock.</summary>
     public long LastUsed { get; set; }

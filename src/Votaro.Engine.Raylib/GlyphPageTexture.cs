@@ -32,17 +32,18 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
         _page = page;
         if (_ownLevels)
         {
-            var id = Rlgl.LoadTexture(null, GlyphPage.Size, GlyphPage.Size, PixelFormat.UncompressedGrayscale, 1);
-            _texture = new Texture2D { Id = id, Width = GlyphPage.Size, Height = GlyphPage.Size, Mipmaps = Levels, Format = PixelFormat.UncompressedGrayscale };
-            GlTextures.AlphaEverywhere(id);
-            Empty();
+            _texture = PageTexture.Open(TexelLayout.Alpha, PixelFormat.UncompressedGrayscale, GlyphPage.Heights, GlyphPage.Width, page.Rows, Levels);
+            GlTextures.AlphaEverywhere(_texture.Id);
         }
         else
         {
-            using var zeros = new StagingBuffer(GlyphPage.Size * GlyphPage.Size * 2, zeroed: true);
-            var id = Rlgl.LoadTexture(zeros.Pointer, GlyphPage.Size, GlyphPage.Size, PixelFormat.UncompressedGrayAlpha, 1);
-            _texture = new Texture2D { Id = id, Width = GlyphPage.Size, Height = GlyphPage.Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            // Without our own level writes the page cannot grow in place: it opens at its full height.
+            var (width, height) = (GlyphPage.Width, GlyphPage.Heights.Max);
+            using var zeros = new StagingBuffer(width * height * 2, zeroed: true);
+            var id = Rlgl.LoadTexture(zeros.Pointer, width, height, PixelFormat.UncompressedGrayAlpha, 1);
+            _texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
         }
+        _blank = true;
         Refresh();
         RL.SetTextureFilter(_texture, TextureFilter.Trilinear);
         Rlgl.TextureParameters(_texture.Id, MipmapBiasRatio, MipmapBiasPercent);
@@ -50,18 +51,25 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
 
     public uint Id => _texture.Id;
 
-    public Vector2 WhiteUv => _page.WhiteTexel / GlyphPage.Size;
+    /// <summary>The texture's size in texels, which texture coordinates on the page divide by; it changes when the page grows.</summary>
+    public Vector2 Size => new(_texture.Width, _texture.Height);
+
+    public Vector2 WhiteUv => _page.WhiteTexel / Size;
 
     /// <summary>True when the page has not changed since it was last sent.</summary>
     public bool IsCurrent => _revision == _page.Revision;
 
-    /// <summary>Sends what changed on the page since the last call; quads already batched are drawn first.</summary>
+    /// <summary>
+    /// Sends what changed on the page since the last call, growing the texture first when glyphs went below
+    /// it; quads already batched are drawn first.
+    /// </summary>
     public void Refresh()
     {
         if (_revision == _page.Revision) return;
         _revision = _page.Revision;
         Rlgl.DrawRenderBatchActive();
         if (_page.TakeChanges(_patches)) Empty();
+        else if (_ownLevels) PageTexture.Grow(ref _texture, TexelLayout.Alpha, GlyphPage.Heights, _page.Rows);
         if (_blank && _ownLevels && _patches.Count > 1)
             SendTogether(_patches);
         else
@@ -78,11 +86,11 @@ internal sealed unsafe class GlyphPageTexture : IDisposable
         _blank = true;
         if (_ownLevels)
         {
-            GlTextures.Allocate(_texture.Id, TexelLayout.Alpha, GlyphPage.Size, GlyphPage.Size, Levels);
+            PageTexture.Empty(ref _texture, TexelLayout.Alpha, GlyphPage.Heights, _page.Rows);
             return;
         }
-        using var zeros = new StagingBuffer(GlyphPage.Size * GlyphPage.Size * 2, zeroed: true);
-        Rlgl.UpdateTexture(_texture.Id, 0, 0, GlyphPage.Size, GlyphPage.Size, PixelFormat.UncompressedGrayAlpha, zeros.Pointer);
+        using var zeros = new StagingBuffer(_texture.Width * _texture.Height * 2, zeroed: true);
+        Rlgl.UpdateTexture(_texture.Id, 0, 0, _texture.Width, _texture.Height, PixelFormat.UncompressedGrayAlpha, zeros.Pointer);
     }
 
     /// <summary>

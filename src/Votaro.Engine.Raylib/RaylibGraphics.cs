@@ -116,7 +116,7 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
                 var y1 = y0 + glyph.Source.Height * scale;
                 var quad = new Quad(Place(x0, y0), Place(x1, y0), Place(x1, y1), Place(x0, y1));
                 if (Admit(quad) && Page(face, glyph.Page) is { } page)
-                    _batcher.Add(page.Id, quad, glyph.Source.Min / GlyphPage.Size, glyph.Source.Max / GlyphPage.Size, color);
+                    _batcher.Add(page.Id, quad, glyph.Source.Min / page.Size, glyph.Source.Max / page.Size, color);
             }
             pen += glyph.Advance * scale;
         }

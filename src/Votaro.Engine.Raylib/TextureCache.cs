@@ -27,6 +27,7 @@ internal sealed class TextureCache : IDisposable
         public bool Smooth { get; } = owner.Smooth;
         public AtlasPacker.Slot? Slot { get; init; }
         public Texture2D Own { get; init; }
+        /// <summary>Where a texture of its own is; an atlas entry asks its page.</summary>
         public GpuImage Image { get; init; }
         /// <summary>Mip levels of its own texture left out at the top.</summary>
         public int Dropped { get; init; }
@@ -45,7 +46,7 @@ internal sealed class TextureCache : IDisposable
             if (entry.Smooth == texture.Smooth && !LacksLevelFor(entry, scale))
             {
                 if (entry.Version != texture.Version) Refresh(entry, texture);
-                return entry.Image;
+                return ImageOf(entry);
             }
             Free(entry);
         }
@@ -53,8 +54,11 @@ internal sealed class TextureCache : IDisposable
         _entries[texture.Id] = entry;
         // The GPU holds the pixels now; a texture that can read them again need not keep a copy.
         texture.ReleasePixels();
-        return entry.Image;
+        return ImageOf(entry);
     }
+
+    // An atlas page grows when a picture goes below what it held, so where a picture is on it is asked again.
+    private GpuImage ImageOf(Entry entry) => entry.Slot is { } slot ? PagesFor(entry.Smooth).ImageOf(slot) : entry.Image;
 
     /// <summary>
     /// Builds the pixels a texture of its own goes up with on a worker, so that its first <see cref="Get"/> only
@@ -107,9 +111,7 @@ internal sealed class TextureCache : IDisposable
         if (AtlasPages.Takes(texture))
         {
             var pages = PagesFor(texture.Smooth);
-            var slot = pages.Add(texture);
-            var image = new GpuImage(pages.PageId(slot), new Vector2(slot.Area.X, slot.Area.Y), new Vector2(AtlasPages.PageSize));
-            return new Entry(texture) { Slot = slot, Image = image };
+            return new Entry(texture) { Slot = pages.Add(texture) };
         }
         var levels = LevelsOf(texture);
         var dropped = TopLevelDrop.For(scale, levels);

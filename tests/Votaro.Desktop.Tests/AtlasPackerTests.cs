@@ -61,6 +61,35 @@ public class AtlasPackerTests
     }
 
     [Fact]
+    public void Rows_used_follow_the_shelves_down_until_a_page_is_full_and_another_opens()
+    {
+        var packer = new AtlasPacker(Page, Pad);
+        // Width, height of each picture; the page it lands on and how far that page's shelves reach then.
+        var steps = new (int W, int H, int Page, int Rows)[]
+        {
+            (10, 10, 0, 14),  // the first shelf
+            (10, 10, 0, 14),  // beside it: no more rows
+            (20, 20, 0, 38),  // too tall for that shelf: a new one below
+            (60, 20, 0, 62),  // a third shelf, almost to the bottom
+            (10, 10, 0, 62),  // back on the first shelf
+            (30, 30, 1, 34),  // no shelf fits on the full page: another page opens
+        };
+        var slots = new List<AtlasPacker.Slot>();
+        foreach (var (w, h, page, rows) in steps)
+        {
+            var slot = packer.Place(w, h, out _);
+            slots.Add(slot);
+            Assert.Equal((page, rows), (slot.Page, packer.RowsUsed(slot.Page)));
+        }
+        Assert.Equal(62, packer.RowsUsed(0));
+
+        // Emptied, the second page is given up; opened again it starts from the top.
+        Assert.True(packer.Release(slots[^1]));
+        Assert.Throws<ArgumentException>(() => packer.RowsUsed(1));
+        Assert.Equal((1, 6), (packer.Place(2, 2, out _).Page, packer.RowsUsed(1)));
+    }
+
+    [Fact]
     public void Tiny_picture_does_not_take_a_much_larger_freed_cell()
     {
         var packer = new AtlasPacker(Page, Pad);

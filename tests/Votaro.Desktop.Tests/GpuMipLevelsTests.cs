@@ -1,3 +1,4 @@
+using System.Numerics;
 using Votaro.Engine;
 using Votaro.Engine.Raylib;
 using Votaro.Engine.Rendering;
@@ -33,9 +34,9 @@ public class GpuMipLevelsTests
 
     private static void AtlasPageLevels(AtlasPages atlas)
     {
-        const int size = AtlasPages.PageSize, bpp = 4;
+        const int width = AtlasPages.PageSize, bpp = 4;
         var random = new Random(7);
-        var expected = new byte[size * size * bpp];
+        var expected = new byte[width * AtlasPages.PageSize * bpp];
         AtlasPacker.Slot Add(int w, int h)
         {
             var texture = new Texture(w, h, RandomBytes(random, w * h * 4)) { Smooth = true };
@@ -44,7 +45,7 @@ public class GpuMipLevelsTests
             int cellWidth = (w + 2 * AtlasPages.Padding + 7) / 8 * 8, cellHeight = (h + 2 * AtlasPages.Padding + 7) / 8 * 8;
             var framed = new byte[cellWidth * cellHeight * bpp];
             TexturePixels.WritePremultiplied(texture, AtlasPages.Padding, cellWidth, cellHeight, framed);
-            Paste(expected, size, bpp, new RectInt(slot.Area.X - AtlasPages.Padding, slot.Area.Y - AtlasPages.Padding, cellWidth, cellHeight), framed);
+            Paste(expected, width, bpp, new RectInt(slot.Area.X - AtlasPages.Padding, slot.Area.Y - AtlasPages.Padding, cellWidth, cellHeight), framed);
             return slot;
         }
 
@@ -55,37 +56,58 @@ public class GpuMipLevelsTests
         atlas.Remove(wide);
         var reused = Add(250, 19); // into the freed cell, whose old right edge stays on the page
         Assert.Equal((wide.Page, wide.Area.X, wide.Area.Y), (reused.Page, reused.Area.X, reused.Area.Y));
+        var before = atlas.ImageOf(first);
+        Assert.Equal(new Vector2(width, 128), before.Size); // shelves down to row 120
+        AssertLevels(before, TexelLayout.Rgba, expected, AtlasPages.SmoothLevels);
 
-        AssertLevels(atlas.PageId(first), TexelLayout.Rgba, size, expected, AtlasPages.SmoothLevels);
+        // A shelf down to row 376 grows the page in place: what it held stays on every level.
+        var low = Add(200, 230);
+        Add(190, 220); // on the same new shelf
+        var grown = atlas.ImageOf(first);
+        Assert.Equal((first.Page, before.Id), (low.Page, grown.Id));
+        Assert.Equal(new Vector2(width, 512), grown.Size);
+        AssertLevels(grown, TexelLayout.Rgba, expected, AtlasPages.SmoothLevels);
     }
 
     private static unsafe void GlyphPageLevels()
     {
-        const int size = GlyphPage.Size, bpp = 1;
+        const int width = GlyphPage.Width, bpp = 1;
         var random = new Random(11);
         var page = new GlyphPage();
-        var expected = new byte[size * size];
+        var expected = new byte[width * GlyphPage.Width];
         void Write(RectInt area)
         {
             var ink = RandomBytes(random, area.Width * area.Height);
             fixed (byte* p = ink) page.Write(area, p);
-            Paste(expected, size, bpp, area, ink);
+            page.Rows = Math.Max(page.Rows, area.Y + area.Height); // as the face's packer reports it
+            Paste(expected, width, bpp, area, ink);
         }
+        GpuImage Image(GlyphPageTexture texture) => new(texture.Id, Vector2.Zero, texture.Size);
 
         page.FillOpaque(new RectInt(8, 8, 8, 8));
-        Paste(expected, size, bpp, new RectInt(8, 8, 8, 8), Enumerable.Repeat((byte)255, 64).ToArray());
+        page.Rows = 16;
+        Paste(expected, width, bpp, new RectInt(8, 8, 8, 8), Enumerable.Repeat((byte)255, 64).ToArray());
         Write(new RectInt(32, 8, 37, 51));   // 16 transparent pixels from the white block, as padding leaves them
         using var texture = new GlyphPageTexture(page);
         Write(new RectInt(85, 11, 29, 30));  // added after the texture was made
-        Write(new RectInt(2017, 1989, 23, 51)); // against the page's far corner
+        Assert.Equal(new Vector2(width, 64), texture.Size); // opened as tall as rows 0-58 need
+        Write(new RectInt(2017, 197, 23, 51)); // against the right edge, the texture grown to the next power of two
         texture.Refresh();
-        AssertLevels(texture.Id, TexelLayout.Alpha, size, expected, GlyphPageTexture.Levels);
+        Assert.Equal(new Vector2(width, 256), texture.Size);
+        AssertLevels(Image(texture), TexelLayout.Alpha, expected, GlyphPageTexture.Levels);
+
+        Write(new RectInt(1500, 973, 40, 51));
+        texture.Refresh();
+        Assert.Equal(new Vector2(width, 1024), texture.Size);
+        AssertLevels(Image(texture), TexelLayout.Alpha, expected, GlyphPageTexture.Levels);
 
         page.Clear();
+        page.Rows = 0; // opened again by the face
         Array.Clear(expected);
         Write(new RectInt(101, 13, 9, 9));
         texture.Refresh();
-        AssertLevels(texture.Id, TexelLayout.Alpha, size, expected, GlyphPageTexture.Levels);
+        Assert.Equal(new Vector2(width, 32), texture.Size); // an emptied page starts short again
+        AssertLevels(Image(texture), TexelLayout.Alpha, expected, GlyphPageTexture.Levels);
     }
 
     private static void RepaintedPictureLevels()
@@ -154,21 +176,22 @@ public class GpuMipLevelsTests
         }
     }
 
-    private static void AssertLevels(uint id, TexelLayout layout, int size, byte[] page, int levels)
+    /// <summary>The texture's levels are the chain of the top rows of <paramref name="page"/> that it is tall.</summary>
+    private static void AssertLevels(GpuImage texture, TexelLayout layout, byte[] page, int levels)
     {
-        var bpp = layout.BytesPerPixel;
-        var chain = new byte[MipChain.Length(size, size, bpp)];
-        page.CopyTo(chain, 0);
-        MipChain.Build(chain, size, size, bpp);
+        int bpp = layout.BytesPerPixel, width = (int)texture.Size.X, height = (int)texture.Size.Y;
+        var chain = new byte[MipChain.Length(width, height, bpp)];
+        page.AsSpan(0, width * height * bpp).CopyTo(chain);
+        MipChain.Build(chain, width, height, bpp);
         var offset = 0;
         for (var level = 0; level < levels; level++)
         {
-            var side = size >> level;
-            var read = new byte[side * side * bpp];
-            GlTextures.Read(id, layout, level, read);
+            var (w, h) = MipChain.Size(width, height, level);
+            var read = new byte[w * h * bpp];
+            GlTextures.Read(texture.Id, layout, level, read);
             var want = chain.AsSpan(offset, read.Length);
             var firstDifference = want.CommonPrefixLength(read);
-            Assert.True(firstDifference == read.Length, $"level {level} differs at texel {firstDifference / bpp} ({firstDifference / bpp % side}, {firstDifference / bpp / side}): {(firstDifference < read.Length ? want[firstDifference] + " wanted, " + read[firstDifference] + " read" : "")}");
+            Assert.True(firstDifference == read.Length, $"level {level} of a {width}x{height} page differs at texel {firstDifference / bpp} ({firstDifference / bpp % w}, {firstDifference / bpp / w}): {(firstDifference < read.Length ? want[firstDifference] + " wanted, " + read[firstDifference] + " read" : "")}");
             offset += read.Length;
         }
     }

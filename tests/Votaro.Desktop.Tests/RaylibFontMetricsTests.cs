@@ -121,8 +121,11 @@ public class RaylibFontMetricsTests
         Assert.True(codepoints.Length > 700);
         var glyphs = codepoints.Where(c => c != ' ' && c != 0xA0 && c != 0x3000).Select(face.Glyph).ToArray();
         var inked = glyphs.Select(g => g.Source).ToArray();
-        foreach (var source in inked)
-            Assert.True(source.X >= 0 && source.Y >= 0 && source.XMax <= GlyphPage.Size && source.YMax <= GlyphPage.Size, $"{source} is outside its page");
+        foreach (var glyph in glyphs)
+        {
+            var (source, height) = (glyph.Source, face.Pages[glyph.Page]!.Rows);
+            Assert.True(source.X >= 0 && source.Y >= 0 && source.XMax <= GlyphPage.Width && source.YMax <= height, $"{source} is outside its page of {height} rows");
+        }
         // Padded sources may touch but never share ink.
         var padding = FontFace.Padding;
         for (var i = 0; i < inked.Length; i++)

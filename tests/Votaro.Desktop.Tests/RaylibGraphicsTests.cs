@@ -4,6 +4,7 @@ using Votaro.Engine.Raylib;
 using Votaro.Engine.Rendering;
 using Votaro.Engine.UI;
 using RL = Raylib_cs.Raylib;
+using static Votaro.Desktop.Tests.WindowDrawing;
 
 namespace Votaro.Desktop.Tests;
 
@@ -104,29 +105,10 @@ public class RaylibGraphicsTests
         }
     }
 
-    private static void Frame(RaylibGraphics graphics, Action draw)
-    {
-        RL.BeginDrawing();
-        graphics.BeginFrame();
-        graphics.Clear(Color.White);
-        draw();
-        graphics.EndFrame();
-        RL.EndDrawing();
-    }
-
     private static void AssertPixel(RgbaImage image, int x, int y, Color expected)
     {
         var actual = image.GetPixel(x, y);
         var close = MathF.Abs(actual.R - expected.R) < 0.02f && MathF.Abs(actual.G - expected.G) < 0.02f && MathF.Abs(actual.B - expected.B) < 0.02f;
         Assert.True(close, $"pixel ({x}, {y}) is {actual}, expected {expected}");
-    }
-
-    private static int DarkPixels(RgbaImage image, RectInt rect)
-    {
-        var count = 0;
-        for (var y = rect.Y; y < rect.Y + rect.Height; y++)
-        for (var x = rect.X; x < rect.X + rect.Width; x++)
-            if (image.GetPixel(x, y).R < 0.5f) count++;
-        return count;
     }
 }
