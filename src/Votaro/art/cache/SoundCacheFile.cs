@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Runtime.InteropServices;
 using System.Text;
 using Votaro.Engine;
@@ -8,12 +7,12 @@ namespace Votaro.Art;
 
 /// <summary>
 /// One kept synthesised sound on disk: the key it was written for, its name and sample rate, then its
-/// samples, compressed and checksummed, which are read only when a clip needs them. A file that was cut
+/// samples as they are in memory (sound does not compress) and checksummed, read only when a clip needs them. A file that was cut
 /// short, changed or written for another sound reads as damaged.
 /// </summary>
 internal static class SoundCacheFile
 {
-    private static readonly byte[] Magic = "VOTSND01"u8.ToArray();
+    private static readonly byte[] Magic = "VOTSND02"u8.ToArray();
     // Ten minutes of sound at 48 kHz is far more than any effect or loop holds.
     private const int MaxSamples = 48_000 * 600;
 
@@ -27,9 +26,7 @@ internal static class SoundCacheFile
 
     public static byte[] Write(string key, AudioClip clip)
     {
-        var packed = new MemoryStream();
-        using (var zip = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) zip.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
-        var samples = packed.ToArray();
+        var samples = MemoryMarshal.AsBytes(clip.Samples.AsSpan());
         var file = new MemoryStream();
         using (var w = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
         {
@@ -55,39 +52,28 @@ internal static class SoundCacheFile
         var header = ArtCacheFile.Guarded(() =>
         {
             using var stream = File.OpenRead(path);
-            var header = ReadHeader(key, stream);
-            var packed = new ChecksummedSlice(stream, header.Length);
-            Span<byte> discard = stackalloc byte[16 * 1024];
-            while (packed.Read(discard) > 0) { }
-            if (packed.Crc != header.Crc) throw new InvalidDataException("samples do not match their checksum");
-            return header;
+            var kept = ReadHeader(key, stream);
+            var samples = new ChecksummedSlice(stream, kept.Length);
+            Span<byte> passing = stackalloc byte[16 * 1024];
+            while (samples.Read(passing) > 0) { }
+            if (samples.Crc != kept.Crc) throw new InvalidDataException("samples do not match their checksum");
+            return kept;
         });
         return new AudioClip(header.Name, header.Rate, header.Count, target => ReadSamples(key, path, target));
     }
 
     /// <summary>
-    /// Writes the samples kept in <paramref name="path"/> into <paramref name="target"/>, unpacked straight from the
-    /// file; throws <see cref="InvalidDataException"/> when damaged (what the target then holds is not to be used).
+    /// Writes the samples kept in <paramref name="path"/> into <paramref name="target"/>, straight from the file;
+    /// throws <see cref="InvalidDataException"/> when damaged (what the target then holds is not to be used).
     /// </summary>
     public static void ReadSamples(string key, string path, Span<float> target)
     {
         using var stream = File.OpenRead(path);
         var header = ReadHeader(key, stream);
-        if (target.Length != header.Count) throw new InvalidDataException("the sound does not fit its clip");
-        var packed = new ChecksummedSlice(stream, header.Length);
-        try
-        {
-            using (var unzip = new ZLibStream(packed, CompressionMode.Decompress, leaveOpen: true))
-            {
-                unzip.ReadExactly(MemoryMarshal.AsBytes(target));
-                if (unzip.ReadByte() != -1) throw new InvalidDataException("more samples than the sound holds");
-            }
-        }
-        catch (EndOfStreamException e)
-        {
-            throw new InvalidDataException(e.Message, e);
-        }
-        if (packed.Remaining != 0 || packed.Crc != header.Crc) throw new InvalidDataException("samples do not match their checksum");
+        var bytes = MemoryMarshal.AsBytes(target);
+        if (target.Length != header.Count || bytes.Length != header.Length) throw new InvalidDataException("the sound does not fit its clip");
+        if (stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) != bytes.Length) throw new InvalidDataException("the samples are cut short");
+        if (Crc32.Compute(bytes) != header.Crc) throw new InvalidDataException("samples do not match their checksum");
     }
 
     private readonly record struct Header(string Name, int Rate, int Count, int Length, uint Crc);
@@ -98,7 +84,7 @@ internal static class SoundCacheFile
         if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new InvalidDataException("not a kept sound");
         if (r.ReadString() != key) throw new InvalidDataException("written for another sound");
         var header = new Header(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadUInt32());
-        if (header.Rate is <= 0 or > 192_000 || header.Count is < 0 or > MaxSamples || header.Length < 0 || stream.Position + header.Length != stream.Length)
+        if (header.Rate is <= 0 or > 192_000 || header.Count is < 0 or > MaxSamples || header.Length != header.Count * sizeof(float) || stream.Position + header.Length != stream.Length)
             throw new InvalidDataException("implausible sound or cut short");
         return header;
     });
