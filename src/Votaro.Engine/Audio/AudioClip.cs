@@ -12,28 +12,26 @@ public sealed class AudioClip
 
     private static int _nextId;
 
-    private readonly object _gate = new();
-    private float[]? _samples;
-    private SampleReader? _source;
+    private readonly RereadableArray<float> _samples;
 
-    public AudioClip(string name, int sampleRate, float[] samples) : this(name, sampleRate, samples.Length)
+    public AudioClip(string name, int sampleRate, float[] samples) : this(name, sampleRate, samples.Length, new RereadableArray<float>(samples))
     {
-        _samples = samples;
     }
 
     /// <summary>A clip of <paramref name="sampleCount"/> samples that <paramref name="source"/> reads when they are first needed.</summary>
-    public AudioClip(string name, int sampleRate, int sampleCount, SampleReader source) : this(name, sampleRate, sampleCount)
+    public AudioClip(string name, int sampleRate, int sampleCount, SampleReader source)
+        : this(name, sampleRate, sampleCount, new RereadableArray<float>(sampleCount, source.Invoke))
     {
-        _source = source;
     }
 
-    private AudioClip(string name, int sampleRate, int sampleCount)
+    private AudioClip(string name, int sampleRate, int sampleCount, RereadableArray<float> samples)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
         Name = name;
         SampleRate = sampleRate;
         SampleCount = sampleCount;
         Id = Interlocked.Increment(ref _nextId);
+        _samples = samples;
     }
 
     public int Id { get; }
@@ -43,62 +41,22 @@ public sealed class AudioClip
     public float LengthSeconds => (float)SampleCount / SampleRate;
 
     /// <summary>The samples, read from the source (and then held) when they are not in memory.</summary>
-    public float[] Samples
-    {
-        get
-        {
-            if (_samples is { } held) return held;
-            lock (_gate)
-            {
-                if (_samples is null)
-                {
-                    var samples = new float[SampleCount];
-                    _source!(samples);
-                    _samples = samples;
-                }
-                return _samples;
-            }
-        }
-    }
+    public float[] Samples => _samples.Get();
 
     /// <summary>Whether the samples are in memory now.</summary>
-    public bool HoldsSamples => _samples != null;
+    public bool HoldsSamples => _samples.IsHeld;
 
     /// <summary>
     /// Writes the samples into <paramref name="target"/> (at least <see cref="SampleCount"/> long): copied when
     /// held, otherwise read from the source straight into it and not kept.
     /// </summary>
-    public void CopySamplesTo(Span<float> target)
-    {
-        SampleReader source;
-        lock (_gate)
-        {
-            if (_samples is { } held)
-            {
-                held.CopyTo(target);
-                return;
-            }
-            source = _source!;
-        }
-        source(target[..SampleCount]);
-    }
+    public void CopySamplesTo(Span<float> target) => _samples.CopyTo(target);
 
     /// <summary>Where the samples can be read again after <see cref="ReleaseSamples"/> (a file they were saved to).</summary>
-    public void SetSampleSource(SampleReader source)
-    {
-        lock (_gate) _source = source;
-    }
+    public void SetSampleSource(SampleReader source) => _samples.SetSource(source.Invoke);
 
     /// <summary>Lets go of the samples when they can be read again; true when it did.</summary>
-    public bool ReleaseSamples()
-    {
-        lock (_gate)
-        {
-            if (_source == null) return false;
-            _samples = null;
-            return true;
-        }
-    }
+    public bool ReleaseSamples() => _samples.Release();
 }
 
 /// <summary>A playing sound that can be changed or stopped.</summary>
