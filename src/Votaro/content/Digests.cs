@@ -16,9 +16,8 @@ public static class Digests
     public static byte[] Md5(ReadOnlySpan<byte> data)
     {
         Span<uint> state = [0x67452301, 0xefcdab89, 0x98badcfe, 0x10325476];
-        Span<uint> words = stackalloc uint[16];
         Span<byte> tail = stackalloc byte[2 * BlockSize];
-        foreach (var block in Blocks(data, tail, bigEndianLength: false)) Md5Block(block, state, words);
+        foreach (var block in Blocks(data, tail, bigEndianLength: false)) Md5Block(block, state);
         var result = new byte[16];
         for (var i = 0; i < state.Length; i++) BinaryPrimitives.WriteUInt32LittleEndian(result.AsSpan(4 * i), state[i]);
         return result;
@@ -72,46 +71,91 @@ public static class Digests
         }
     }
 
-    private static ReadOnlySpan<uint> Md5Constants =>
-    [
-        0xd76aa478, 0xe8c7b756, 0x242070db, 0xc1bdceee, 0xf57c0faf, 0x4787c62a, 0xa8304613, 0xfd469501,
-        0x698098d8, 0x8b44f7af, 0xffff5bb1, 0x895cd7be, 0x6b901122, 0xfd987193, 0xa679438e, 0x49b40821,
-        0xf61e2562, 0xc040b340, 0x265e5a51, 0xe9b6c7aa, 0xd62f105d, 0x02441453, 0xd8a1e681, 0xe7d3fbc8,
-        0x21e1cde6, 0xc33707d6, 0xf4d50d87, 0x455a14ed, 0xa9e3e905, 0xfcefa3f8, 0x676f02d9, 0x8d2a4c8a,
-        0xfffa3942, 0x8771f681, 0x6d9d6122, 0xfde5380c, 0xa4beea44, 0x4bdecfa9, 0xf6bb4b60, 0xbebfbc70,
-        0x289b7ec6, 0xeaa127fa, 0xd4ef3085, 0x04881d05, 0xd9d4d039, 0xe6db99e5, 0x1fa27cf8, 0xc4ac5665,
-        0xf4292244, 0x432aff97, 0xab9423a7, 0xfc93a039, 0x655b59c3, 0x8f0ccc92, 0xffeff47d, 0x85845dd1,
-        0x6fa87e4f, 0xfe2ce6e0, 0xa3014314, 0x4e0811a1, 0xf7537e82, 0xbd3af235, 0x2ad7d2bb, 0xeb86d391,
-    ];
-
-    // Each round's four rotations, repeated over its 16 steps.
-    private static ReadOnlySpan<byte> Md5Rotations => [7, 12, 17, 22, 5, 9, 14, 20, 4, 11, 16, 23, 6, 10, 15, 21];
-
-    private static void Md5Block(ReadOnlySpan<byte> block, Span<uint> state, Span<uint> words)
+    // The 64 steps written out: each round mixes with its own function, takes the words in its own order
+    // and adds the integer part of 2^32 |sin(step + 1)|.
+    private static void Md5Block(ReadOnlySpan<byte> block, Span<uint> state)
     {
-        for (var i = 0; i < 16; i++) words[i] = BinaryPrimitives.ReadUInt32LittleEndian(block[(4 * i)..]);
+        uint w0 = Word(block, 0), w1 = Word(block, 1), w2 = Word(block, 2), w3 = Word(block, 3),
+            w4 = Word(block, 4), w5 = Word(block, 5), w6 = Word(block, 6), w7 = Word(block, 7),
+            w8 = Word(block, 8), w9 = Word(block, 9), w10 = Word(block, 10), w11 = Word(block, 11),
+            w12 = Word(block, 12), w13 = Word(block, 13), w14 = Word(block, 14), w15 = Word(block, 15);
         uint a = state[0], b = state[1], c = state[2], d = state[3];
-        for (var i = 0; i < 64; i++)
-        {
-            var round = i >> 4;
-            var (mixed, word) = round switch
-            {
-                0 => ((b & c) | (~b & d), i),
-                1 => ((d & b) | (~d & c), (5 * i + 1) & 15),
-                2 => (b ^ c ^ d, (3 * i + 5) & 15),
-                _ => (c ^ (b | ~d), (7 * i) & 15),
-            };
-            var sum = mixed + a + Md5Constants[i] + words[word];
-            a = d;
-            d = c;
-            c = b;
-            b += BitOperations.RotateLeft(sum, Md5Rotations[(round << 2) | (i & 3)]);
-        }
+        a = b + BitOperations.RotateLeft(a + F(b, c, d) + 0xd76aa478 + w0, 7);
+        d = a + BitOperations.RotateLeft(d + F(a, b, c) + 0xe8c7b756 + w1, 12);
+        c = d + BitOperations.RotateLeft(c + F(d, a, b) + 0x242070db + w2, 17);
+        b = c + BitOperations.RotateLeft(b + F(c, d, a) + 0xc1bdceee + w3, 22);
+        a = b + BitOperations.RotateLeft(a + F(b, c, d) + 0xf57c0faf + w4, 7);
+        d = a + BitOperations.RotateLeft(d + F(a, b, c) + 0x4787c62a + w5, 12);
+        c = d + BitOperations.RotateLeft(c + F(d, a, b) + 0xa8304613 + w6, 17);
+        b = c + BitOperations.RotateLeft(b + F(c, d, a) + 0xfd469501 + w7, 22);
+        a = b + BitOperations.RotateLeft(a + F(b, c, d) + 0x698098d8 + w8, 7);
+        d = a + BitOperations.RotateLeft(d + F(a, b, c) + 0x8b44f7af + w9, 12);
+        c = d + BitOperations.RotateLeft(c + F(d, a, b) + 0xffff5bb1 + w10, 17);
+        b = c + BitOperations.RotateLeft(b + F(c, d, a) + 0x895cd7be + w11, 22);
+        a = b + BitOperations.RotateLeft(a + F(b, c, d) + 0x6b901122 + w12, 7);
+        d = a + BitOperations.RotateLeft(d + F(a, b, c) + 0xfd987193 + w13, 12);
+        c = d + BitOperations.RotateLeft(c + F(d, a, b) + 0xa679438e + w14, 17);
+        b = c + BitOperations.RotateLeft(b + F(c, d, a) + 0x49b40821 + w15, 22);
+        a = b + BitOperations.RotateLeft(a + G(b, c, d) + 0xf61e2562 + w1, 5);
+        d = a + BitOperations.RotateLeft(d + G(a, b, c) + 0xc040b340 + w6, 9);
+        c = d + BitOperations.RotateLeft(c + G(d, a, b) + 0x265e5a51 + w11, 14);
+        b = c + BitOperations.RotateLeft(b + G(c, d, a) + 0xe9b6c7aa + w0, 20);
+        a = b + BitOperations.RotateLeft(a + G(b, c, d) + 0xd62f105d + w5, 5);
+        d = a + BitOperations.RotateLeft(d + G(a, b, c) + 0x02441453 + w10, 9);
+        c = d + BitOperations.RotateLeft(c + G(d, a, b) + 0xd8a1e681 + w15, 14);
+        b = c + BitOperations.RotateLeft(b + G(c, d, a) + 0xe7d3fbc8 + w4, 20);
+        a = b + BitOperations.RotateLeft(a + G(b, c, d) + 0x21e1cde6 + w9, 5);
+        d = a + BitOperations.RotateLeft(d + G(a, b, c) + 0xc33707d6 + w14, 9);
+        c = d + BitOperations.RotateLeft(c + G(d, a, b) + 0xf4d50d87 + w3, 14);
+        b = c + BitOperations.RotateLeft(b + G(c, d, a) + 0x455a14ed + w8, 20);
+        a = b + BitOperations.RotateLeft(a + G(b, c, d) + 0xa9e3e905 + w13, 5);
+        d = a + BitOperations.RotateLeft(d + G(a, b, c) + 0xfcefa3f8 + w2, 9);
+        c = d + BitOperations.RotateLeft(c + G(d, a, b) + 0x676f02d9 + w7, 14);
+        b = c + BitOperations.RotateLeft(b + G(c, d, a) + 0x8d2a4c8a + w12, 20);
+        a = b + BitOperations.RotateLeft(a + H(b, c, d) + 0xfffa3942 + w5, 4);
+        d = a + BitOperations.RotateLeft(d + H(a, b, c) + 0x8771f681 + w8, 11);
+        c = d + BitOperations.RotateLeft(c + H(d, a, b) + 0x6d9d6122 + w11, 16);
+        b = c + BitOperations.RotateLeft(b + H(c, d, a) + 0xfde5380c + w14, 23);
+        a = b + BitOperations.RotateLeft(a + H(b, c, d) + 0xa4beea44 + w1, 4);
+        d = a + BitOperations.RotateLeft(d + H(a, b, c) + 0x4bdecfa9 + w4, 11);
+        c = d + BitOperations.RotateLeft(c + H(d, a, b) + 0xf6bb4b60 + w7, 16);
+        b = c + BitOperations.RotateLeft(b + H(c, d, a) + 0xbebfbc70 + w10, 23);
+        a = b + BitOperations.RotateLeft(a + H(b, c, d) + 0x289b7ec6 + w13, 4);
+        d = a + BitOperations.RotateLeft(d + H(a, b, c) + 0xeaa127fa + w0, 11);
+        c = d + BitOperations.RotateLeft(c + H(d, a, b) + 0xd4ef3085 + w3, 16);
+        b = c + BitOperations.RotateLeft(b + H(c, d, a) + 0x04881d05 + w6, 23);
+        a = b + BitOperations.RotateLeft(a + H(b, c, d) + 0xd9d4d039 + w9, 4);
+        d = a + BitOperations.RotateLeft(d + H(a, b, c) + 0xe6db99e5 + w12, 11);
+        c = d + BitOperations.RotateLeft(c + H(d, a, b) + 0x1fa27cf8 + w15, 16);
+        b = c + BitOperations.RotateLeft(b + H(c, d, a) + 0xc4ac5665 + w2, 23);
+        a = b + BitOperations.RotateLeft(a + I(b, c, d) + 0xf4292244 + w0, 6);
+        d = a + BitOperations.RotateLeft(d + I(a, b, c) + 0x432aff97 + w7, 10);
+        c = d + BitOperations.RotateLeft(c + I(d, a, b) + 0xab9423a7 + w14, 15);
+        b = c + BitOperations.RotateLeft(b + I(c, d, a) + 0xfc93a039 + w5, 21);
+        a = b + BitOperations.RotateLeft(a + I(b, c, d) + 0x655b59c3 + w12, 6);
+        d = a + BitOperations.RotateLeft(d + I(a, b, c) + 0x8f0ccc92 + w3, 10);
+        c = d + BitOperations.RotateLeft(c + I(d, a, b) + 0xffeff47d + w10, 15);
+        b = c + BitOperations.RotateLeft(b + I(c, d, a) + 0x85845dd1 + w1, 21);
+        a = b + BitOperations.RotateLeft(a + I(b, c, d) + 0x6fa87e4f + w8, 6);
+        d = a + BitOperations.RotateLeft(d + I(a, b, c) + 0xfe2ce6e0 + w15, 10);
+        c = d + BitOperations.RotateLeft(c + I(d, a, b) + 0xa3014314 + w6, 15);
+        b = c + BitOperations.RotateLeft(b + I(c, d, a) + 0x4e0811a1 + w13, 21);
+        a = b + BitOperations.RotateLeft(a + I(b, c, d) + 0xf7537e82 + w4, 6);
+        d = a + BitOperations.RotateLeft(d + I(a, b, c) + 0xbd3af235 + w11, 10);
+        c = d + BitOperations.RotateLeft(c + I(d, a, b) + 0x2ad7d2bb + w2, 15);
+        b = c + BitOperations.RotateLeft(b + I(c, d, a) + 0xeb86d391 + w9, 21);
         state[0] += a;
         state[1] += b;
         state[2] += c;
         state[3] += d;
     }
+
+    private static uint Word(ReadOnlySpan<byte> block, int index) => BinaryPrimitives.ReadUInt32LittleEndian(block.Slice(4 * index, 4));
+
+    private static uint F(uint x, uint y, uint z) => (x & y) | (~x & z);
+    private static uint G(uint x, uint y, uint z) => (x & z) | (y & ~z);
+    private static uint H(uint x, uint y, uint z) => x ^ y ^ z;
+    private static uint I(uint x, uint y, uint z) => y ^ (x | ~z);
 
     private static ReadOnlySpan<uint> Sha256Constants =>
     [
