@@ -116,6 +116,7 @@ public sealed class DesktopHost : IDisposable
         _input.Dispose();
         _audio.Dispose();
         _graphics.Dispose();
+        _fonts.Dispose();
         RL.CloseWindow();
     }
 }

@@ -40,11 +40,11 @@ internal sealed class FontFace
     private long _clock;
     private int _missingWarnings;
 
-    public FontFace(FontAsset asset)
+    public FontFace(FontAsset asset, FaceFiles files)
     {
         _asset = asset;
-        _main = FaceFile.TryLoad(asset);
-        _fallback = asset.Fallback is { } fallback ? FaceFile.TryLoad(fallback) : null;
+        _main = files.Open(asset);
+        _fallback = asset.Fallback is { } fallback ? files.Open(fallback) : null;
         foreach (var c in GlyphSet.InitialCodepoints) _wanted.Add(c);
         _wanted.Add(QuestionMark);
         AddWanted();

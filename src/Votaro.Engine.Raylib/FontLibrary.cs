@@ -2,10 +2,16 @@ using Votaro.Engine.Rendering;
 
 namespace Votaro.Engine.Raylib;
 
-/// <summary>One <see cref="FontFace"/> per font file pair, shared by drawing and measuring.</summary>
-public sealed class FontLibrary
+/// <summary>
+/// One <see cref="FontFace"/> per font file pair, shared by drawing and measuring, and the font files
+/// they read, each opened once. Dispose it after the last frame.
+/// </summary>
+public sealed class FontLibrary : IDisposable
 {
     private readonly Dictionary<(string Path, string? Fallback), Lazy<FontFace>> _faces = new();
+    private readonly FaceFiles _files = new();
+    private readonly List<Task> _building = new();
+    private bool _disposed;
 
     /// <summary>
     /// Starts reading and rendering the starting glyphs of these fonts on worker threads, so that the first
@@ -17,7 +23,7 @@ public sealed class FontLibrary
         foreach (var font in fonts)
         {
             var face = Entry(font);
-            Task.Run(() => face.Value);
+            _building.Add(Task.Run(() => face.Value));
         }
     }
 
@@ -25,12 +31,30 @@ public sealed class FontLibrary
 
     private Lazy<FontFace> Entry(FontAsset asset)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         var key = (asset.Path, asset.Fallback?.Path);
         if (!_faces.TryGetValue(key, out var face))
         {
-            face = new Lazy<FontFace>(() => new FontFace(asset), LazyThreadSafetyMode.ExecutionAndPublication);
+            face = new Lazy<FontFace>(() => new FontFace(asset, _files), LazyThreadSafetyMode.ExecutionAndPublication);
             _faces.Add(key, face);
         }
         return face;
+    }
+
+    /// <summary>Waits for faces still being built (they read the files), then releases the files.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            Task.WaitAll(_building);
+        }
+        catch (AggregateException e)
+        {
+            // The face that failed rethrows to whoever asked for it; here only the files matter.
+            Log.Warning($"A font face failed while it was built: {e.InnerException?.Message}");
+        }
+        _files.Dispose();
     }
 }

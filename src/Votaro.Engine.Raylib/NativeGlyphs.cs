@@ -24,9 +24,10 @@ internal sealed unsafe class NativeGlyphs : IDisposable
         if (codepoints.Count == 0) return;
         var list = codepoints.ToArray();
         GlyphInfo* rendered;
-        fixed (byte* data = file.Data)
         fixed (int* cps = list)
-            rendered = RL.LoadFontData(data, file.Data.Length, FontFace.BaseSize, cps, list.Length, FontType.Default);
+            rendered = RL.LoadFontData(file.Data, file.Length, FontFace.BaseSize, cps, list.Length, FontType.Default);
+        // New characters are rare once the game runs: the outlines just read need not stay resident.
+        file.ReleaseResidentPages();
         if (rendered == null)
         {
             Log.Error("The font rasteriser rejected a font file; its glyphs are missing.");

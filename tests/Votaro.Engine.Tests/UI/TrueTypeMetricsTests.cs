@@ -79,6 +79,8 @@ public class TrueTypeMetricsTests
     [InlineData(11)]
     [InlineData(100)]
     [InlineData(2000)]
+    [InlineData(660_000)] // cmap and hmtx whole, the glyph locations (loca) cut: the rasteriser would read past the end
+    [InlineData(759_000)] // only the last table cut
     public void A_truncated_file_is_rejected_as_invalid(int length)
     {
         var bytes = File.ReadAllBytes(Fonts.Regular.Path)[..length];

@@ -34,9 +34,9 @@ internal sealed class CharacterMap
         return _glyphInRange(lo, codepoint);
     }
 
-    public static CharacterMap Read(byte[] data, int cmapOffset)
+    public static CharacterMap Read(ReadOnlyMemory<byte> data, int cmapOffset)
     {
-        var span = data.AsSpan();
+        var span = data.Span;
         var count = U16(span, cmapOffset + 2);
         int? format12 = null, format4 = null;
         for (var i = 0; i < count; i++)
@@ -51,14 +51,13 @@ internal sealed class CharacterMap
             if (format == 12) format12 ??= offset;
             else if (format == 4) format4 ??= offset;
         }
-        if (format12 is { } full) return ReadFormat12(data, full);
+        if (format12 is { } full) return ReadFormat12(span, full);
         if (format4 is { } basic) return ReadFormat4(data, basic);
         throw new InvalidDataException("Font has no Unicode cmap of format 4 or 12.");
     }
 
-    private static CharacterMap ReadFormat12(byte[] data, int offset)
+    private static CharacterMap ReadFormat12(ReadOnlySpan<byte> span, int offset)
     {
-        var span = data.AsSpan();
         var groups = checked((int)U32(span, offset + 12));
         var starts = new uint[groups];
         var ends = new uint[groups];
@@ -73,9 +72,9 @@ internal sealed class CharacterMap
         return new CharacterMap(starts, ends, (range, cp) => (int)(firstGlyphs[range] + (uint)cp - starts[range]));
     }
 
-    private static CharacterMap ReadFormat4(byte[] data, int offset)
+    private static CharacterMap ReadFormat4(ReadOnlyMemory<byte> data, int offset)
     {
-        var span = data.AsSpan();
+        var span = data.Span;
         var segments = U16(span, offset + 6) / 2;
         var endsAt = offset + 14;
         var startsAt = endsAt + segments * 2 + 2;
@@ -99,7 +98,7 @@ internal sealed class CharacterMap
             // The offset counts from the segment's own idRangeOffset slot into glyphIdArray.
             var at = rangeOffsetsAt + range * 2 + rangeOffsets[range] + (cp - (int)starts[range]) * 2;
             if (at + 2 > data.Length) return 0;
-            var glyph = U16(data, at);
+            var glyph = U16(data.Span, at);
             return glyph == 0 ? 0 : (glyph + deltas[range]) & 0xFFFF;
         }
 

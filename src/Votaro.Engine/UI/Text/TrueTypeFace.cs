@@ -5,16 +5,17 @@ namespace Votaro.Engine.UI;
 /// <summary>
 /// The horizontal metrics of one TrueType file: which glyph draws a codepoint (cmap format 4 or 12),
 /// how far each glyph advances (hmtx) and the vertical extent the renderer sizes glyphs by (hhea).
-/// Only these tables are read; outlines never are.
+/// Only these tables are read; outlines never are. The bytes may be memory the face does not own (a mapped
+/// file): they are read where they lie, never copied, and must outlive the face.
 /// </summary>
 public sealed class TrueTypeFace
 {
-    private readonly byte[] _data;
+    private readonly ReadOnlyMemory<byte> _data;
     private readonly int _hmtxOffset;
     private readonly int _advanceCount;
     private readonly CharacterMap _cmap;
 
-    private TrueTypeFace(byte[] data, int unitsPerEm, int ascender, int descender, int lineGap,
+    private TrueTypeFace(ReadOnlyMemory<byte> data, int unitsPerEm, int ascender, int descender, int lineGap,
         int hmtxOffset, int advanceCount, CharacterMap cmap)
     {
         _data = data;
@@ -46,13 +47,16 @@ public sealed class TrueTypeFace
     public int AdvanceUnits(int glyphIndex)
     {
         var i = Math.Min(glyphIndex, _advanceCount - 1);
-        return BinaryPrimitives.ReadUInt16BigEndian(_data.AsSpan(_hmtxOffset + i * 4, 2));
+        return U16(_data.Span, _hmtxOffset + i * 4);
     }
 
     public static TrueTypeFace Load(string path) => Parse(File.ReadAllBytes(path));
 
-    /// <summary>Reads the tables this class needs; a file that lacks one or is cut short throws <see cref="InvalidDataException"/>.</summary>
-    public static TrueTypeFace Parse(byte[] data)
+    /// <summary>
+    /// Reads the tables this class needs; a file that lacks one, or whose tables do not all lie inside it
+    /// (a file cut short), throws <see cref="InvalidDataException"/>.
+    /// </summary>
+    public static TrueTypeFace Parse(ReadOnlyMemory<byte> data)
     {
         try
         {
@@ -64,9 +68,9 @@ public sealed class TrueTypeFace
         }
     }
 
-    private static TrueTypeFace ParseTables(byte[] data)
+    private static TrueTypeFace ParseTables(ReadOnlyMemory<byte> data)
     {
-        var span = data.AsSpan();
+        var span = data.Span;
         var version = U32(span, 0);
         if (version != 0x00010000 && version != 0x74727565)
             throw new InvalidDataException("Not a TrueType font (unknown sfnt version).");
@@ -103,7 +107,11 @@ public sealed class TrueTypeFace
         {
             var record = 12 + i * 16;
             var tag = System.Text.Encoding.ASCII.GetString(span.Slice(record, 4));
-            tables[tag] = checked((int)U32(span, record + 8));
+            var offset = U32(span, record + 8);
+            // The rasteriser trusts these bounds: a table running past the end means a file cut short.
+            if (offset + (ulong)U32(span, record + 12) > (ulong)span.Length)
+                throw new InvalidDataException($"Font '{tag}' table runs past the end of the file.");
+            tables[tag] = (int)offset;
         }
         return tables;
     }
