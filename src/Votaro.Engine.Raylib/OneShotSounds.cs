@@ -23,25 +23,24 @@ internal sealed class OneShotSounds
 
     private OneShotSounds(Sound source) => _slots.Add(new Slot(source));
 
-    /// <summary>Loads the clip; null (logged) when the device will not take it.</summary>
+    /// <summary>Loads the clip; null (logged) when its samples cannot be read or the device will not take them.</summary>
     public static unsafe OneShotSounds? Load(AudioClip clip)
     {
-        fixed (float* samples = clip.Samples)
+        using var samples = NativeSamples.Read(clip);
+        if (samples is null) return null;
+        var wave = new Wave
         {
-            var wave = new Wave
-            {
-                SampleCount = (uint)clip.Samples.Length, // frames: the clip is mono
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 32,
-                Channels = 1,
-                Data = samples,
-            };
-            // The sound keeps its own converted copy of the samples.
-            var sound = RL.LoadSoundFromWave(wave);
-            if (RL.IsSoundValid(sound)) return new OneShotSounds(sound);
-            Log.Warning($"Sound '{clip.Name}' could not be loaded; it stays silent.");
-            return null;
-        }
+            SampleCount = (uint)samples.Count, // frames: the clip is mono
+            SampleRate = (uint)clip.SampleRate,
+            SampleSize = 32,
+            Channels = 1,
+            Data = samples.Data,
+        };
+        // The sound keeps its own converted copy of the samples.
+        var sound = RL.LoadSoundFromWave(wave);
+        if (RL.IsSoundValid(sound)) return new OneShotSounds(sound);
+        Log.Warning($"Sound '{clip.Name}' could not be loaded; it stays silent.");
+        return null;
     }
 
     public IAudioVoice Play(float volume)

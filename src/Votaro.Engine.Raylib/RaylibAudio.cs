@@ -10,7 +10,7 @@ namespace Votaro.Engine.Raylib;
 public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     private readonly Dictionary<int, OneShotSounds?> _oneShots = new();
-    private readonly Dictionary<int, WaveFile> _loopFiles = new();
+    private readonly Dictionary<int, WaveFile?> _loopFiles = new();
     private readonly List<LoopingVoice> _loops = new();
 
     public RaylibAudio()
@@ -24,7 +24,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
-        if (!IsAvailable || clip.Samples.Length == 0 || clip.SampleRate <= 0) return SilentVoice.Instance;
+        if (!IsAvailable || clip.SampleCount == 0 || clip.SampleRate <= 0) return SilentVoice.Instance;
         if (!loop) return OneShots(clip)?.Play(volume) ?? SilentVoice.Instance;
 
         if (!_loopFiles.TryGetValue(clip.Id, out var file))
@@ -32,6 +32,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
             file = WaveFile.From(clip);
             _loopFiles.Add(clip.Id, file);
         }
+        if (file is null) return SilentVoice.Instance;
         var voice = new LoopingVoice(file, volume);
         _loops.Add(voice);
         return voice;
@@ -54,7 +55,7 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
         _loops.Clear();
         foreach (var sounds in _oneShots.Values) sounds?.Unload();
         _oneShots.Clear();
-        foreach (var file in _loopFiles.Values) file.Dispose();
+        foreach (var file in _loopFiles.Values) file?.Dispose();
         _loopFiles.Clear();
         RL.CloseAudioDevice();
     }

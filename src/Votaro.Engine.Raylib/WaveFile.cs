@@ -21,20 +21,22 @@ internal sealed unsafe class WaveFile : IDisposable
     public byte* Data { get; private set; }
     public int Length { get; }
 
-    public static WaveFile From(AudioClip clip)
+    /// <summary>The clip as a file; null (logged) when its samples cannot be read.</summary>
+    public static WaveFile? From(AudioClip clip)
     {
-        var bytes = Encode(clip.Samples, clip.SampleRate);
-        var native = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(native, bytes.Length));
-        return new WaveFile(native, bytes.Length);
+        using var samples = NativeSamples.Read(clip);
+        if (samples is null) return null;
+        var length = HeaderSize + samples.Count * 2;
+        var native = (byte*)NativeMemory.Alloc((nuint)length);
+        Encode(samples.Span, clip.SampleRate, new Span<byte>(native, length));
+        return new WaveFile(native, length);
     }
 
-    /// <summary>Mono 16-bit PCM; samples outside [-1, 1] are clipped.</summary>
-    public static byte[] Encode(float[] samples, int sampleRate)
+    /// <summary>Mono 16-bit PCM into <paramref name="target"/> (44 bytes and two a sample); samples outside [-1, 1] are clipped.</summary>
+    public static void Encode(ReadOnlySpan<float> samples, int sampleRate, Span<byte> target)
     {
         var dataSize = samples.Length * 2;
-        var bytes = new byte[HeaderSize + dataSize];
-        var span = bytes.AsSpan();
+        var span = target[..(HeaderSize + dataSize)];
         "RIFF"u8.CopyTo(span);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderSize - 8 + dataSize);
         "WAVEfmt "u8.CopyTo(span[8..]);
@@ -52,7 +54,6 @@ internal sealed unsafe class WaveFile : IDisposable
             var value = (short)Math.Round(Math.Clamp(samples[i], -1f, 1f) * short.MaxValue);
             BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], value);
         }
-        return bytes;
     }
 
     public void Dispose()

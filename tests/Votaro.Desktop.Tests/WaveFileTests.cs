@@ -1,3 +1,4 @@
+using Votaro.Engine.Audio;
 using Votaro.Engine.Raylib;
 
 namespace Votaro.Desktop.Tests;
@@ -9,9 +10,9 @@ public class WaveFileTests
     public unsafe void Encoded_clips_decode_back_through_raylib()
     {
         float[] samples = [0f, 0.5f, -0.5f, 1f, -1f, 2f, -3f];
-        var bytes = WaveFile.Encode(samples, 22050);
+        using var file = WaveFile.From(new AudioClip("steps", 22050, samples))!;
 
-        var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".wav", bytes);
+        var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".wav", new ReadOnlySpan<byte>(file.Data, file.Length).ToArray());
         try
         {
             Assert.Equal((uint)samples.Length, wave.SampleCount);

@@ -22,29 +22,28 @@ public sealed class Texture
     /// <summary>Takes a band of rows just written: <paramref name="rows"/> rows starting at row <paramref name="firstRow"/>.</summary>
     public delegate void BandRead(int firstRow, int rows);
 
-    private readonly object _gate = new();
-    private byte[]? _rgba;
-    private PixelReader? _source;
-    private BandReader? _bands;
+    private readonly RereadableArray<byte> _rgba;
+    private volatile BandReader? _bands;
 
-    public Texture(int width, int height, byte[] rgba, string name = "") : this(width, height, name)
+    public Texture(int width, int height, byte[] rgba, string name = "") : this(width, height, name, new RereadableArray<byte>(rgba))
     {
-        _rgba = Checked(rgba);
+        if (rgba.Length != width * height * 4) throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
     }
 
     /// <summary>A texture whose pixels <paramref name="source"/> reads when they are first needed.</summary>
-    public Texture(int width, int height, PixelReader source, string name = "") : this(width, height, name)
+    public Texture(int width, int height, PixelReader source, string name = "")
+        : this(width, height, name, new RereadableArray<byte>(width * height * 4, source.Invoke))
     {
-        _source = source;
     }
 
-    private Texture(int width, int height, string name)
+    private Texture(int width, int height, string name, RereadableArray<byte> rgba)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
         Width = width;
         Height = height;
         Name = name;
         Id = Interlocked.Increment(ref _nextId);
+        _rgba = rgba;
     }
 
     public int Id { get; }
@@ -54,43 +53,14 @@ public sealed class Texture
     public int Version { get; private set; }
     public bool Smooth { get; set; } = true;
 
-    public byte[] Rgba
-    {
-        get
-        {
-            if (_rgba is { } held) return held;
-            lock (_gate)
-            {
-                if (_rgba is null)
-                {
-                    var rgba = new byte[Width * Height * 4];
-                    _source!(rgba);
-                    _rgba = rgba;
-                }
-                return _rgba;
-            }
-        }
-    }
+    public byte[] Rgba => _rgba.Get();
 
     /// <summary>
     /// Writes the pixels into <paramref name="target"/> (at least Width x Height x 4 bytes): copied when held,
     /// otherwise read from the source straight into it and not kept, so a picture on its way to the GPU
     /// needs no buffer of its own.
     /// </summary>
-    public void CopyPixelsTo(Span<byte> target)
-    {
-        PixelReader source;
-        lock (_gate)
-        {
-            if (_rgba is { } held)
-            {
-                held.CopyTo(target);
-                return;
-            }
-            source = _source!;
-        }
-        source(target[..(Width * Height * 4)]);
-    }
+    public void CopyPixelsTo(Span<byte> target) => _rgba.CopyTo(target);
 
     /// <summary>
     /// Hands the pixels over in bands of <paramref name="band"/>'s whole rows, from the top, so that a picture on
@@ -100,9 +70,7 @@ public sealed class Texture
     /// </summary>
     public bool TryReadBands(Span<byte> band, BandRead read)
     {
-        byte[]? held;
-        BandReader? bands;
-        lock (_gate) (held, bands) = (_rgba, _bands);
+        var (held, bands) = (_rgba.Held, _bands);
         if (held is null)
         {
             if (bands is null) return false;
@@ -122,7 +90,7 @@ public sealed class Texture
     }
 
     /// <summary>Whether the pixels are in memory now.</summary>
-    public bool HoldsPixels => _rgba != null;
+    public bool HoldsPixels => _rgba.IsHeld;
 
     /// <summary>
     /// Where the pixels can be read again after <see cref="ReleasePixels"/> (a file they were saved to), whole and,
@@ -130,23 +98,13 @@ public sealed class Texture
     /// </summary>
     public void SetPixelSource(PixelReader source, BandReader? bands = null)
     {
-        lock (_gate) (_source, _bands) = (source, bands);
+        _rgba.SetSource(source.Invoke);
+        _bands = bands;
     }
 
     /// <summary>Lets go of the pixels when they can be read again and were never changed; true when it did.</summary>
-    public bool ReleasePixels()
-    {
-        lock (_gate)
-        {
-            if (_source == null || Version != 0) return false;
-            _rgba = null;
-            return true;
-        }
-    }
+    public bool ReleasePixels() => Version == 0 && _rgba.Release();
 
     /// <summary>Call after changing <see cref="Rgba"/> so backends upload the pixels again.</summary>
     public void MarkChanged() => Version++;
-
-    private byte[] Checked(byte[] rgba) =>
-        rgba.Length == Width * Height * 4 ? rgba : throw new ArgumentException("Pixel buffer does not match the size.", nameof(rgba));
 }

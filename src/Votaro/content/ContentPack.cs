@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Votaro.Content;
@@ -27,7 +26,7 @@ public static class ContentPack
     private static readonly DateTimeOffset EntryTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
     private static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
-    public static string HashOf(ReadOnlySpan<byte> pack) => Convert.ToHexStringLower(MD5.HashData(pack));
+    public static string HashOf(ReadOnlySpan<byte> pack) => Convert.ToHexStringLower(Digests.Md5(pack));
 
     public static bool Matches(ReadOnlySpan<byte> pack, string hash) =>
         string.Equals(HashOf(pack), hash, StringComparison.OrdinalIgnoreCase);

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Votaro.Content;
@@ -84,5 +83,5 @@ public sealed class ContentPackCache
 
     // Addresses hold characters no file name may; a digest of the address names its folder instead.
     private static string AddressKey(string address) =>
-        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(address)))[..24];
+        Convert.ToHexStringLower(Digests.Sha256(Encoding.UTF8.GetBytes(address)))[..24];
 }

@@ -6,7 +6,7 @@ namespace Votaro.Content;
 /// <summary>
 /// Gets the pack at one address and hash, step by step: the cached copy when it is there and still
 /// sound, else a download (HTTP with a cache-busting query) that must match the hash and is then
-/// cached. Disk and network work run off the main thread; the steps and the log stay on it.
+/// cached. Disk and network work and the hash check run off the main thread; the steps and the log stay on it.
 /// </summary>
 internal sealed class PackFetch(string address, string hash, ContentPackCache? cache)
 {
@@ -34,7 +34,9 @@ internal sealed class PackFetch(string address, string hash, ContentPackCache? c
             yield break;
         }
         var pack = reply.Bytes!;
-        if (!ContentPack.Matches(pack, hash))
+        var checking = Task.Run(() => ContentPack.Matches(pack, hash));
+        yield return checking;
+        if (!checking.IsCompletedSuccessfully || !checking.Result)
         {
             Log.Warning($"Content pack {address} does not match its manifest hash {hash} ({pack.Length} bytes); it is not used.");
             yield break;

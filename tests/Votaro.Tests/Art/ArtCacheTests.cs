@@ -282,17 +282,18 @@ public sealed class ArtCacheTests : IDisposable
 
     public static TheoryData<string> SoundDamages => new() { "none", "cut short", "samples changed", "another sound's file" };
 
+    private int _syntheses;
+
+    private object? Synthesise(string path)
+    {
+        Interlocked.Increment(ref _syntheses);
+        return new Engine.Audio.AudioClip(path, 22050, Enumerable.Range(0, 3000).Select(i => MathF.Sin(i * 0.01f) * (path.Length % 3 + 1) / 4f).ToArray());
+    }
+
     [Theory]
     [MemberData(nameof(SoundDamages))]
     public void A_synthesised_sound_is_kept_and_read_back_exactly_and_a_damaged_one_is_made_again(string damage)
     {
-        var made = 0;
-        object? Synthesise(string path)
-        {
-            Interlocked.Increment(ref made);
-            return new Engine.Audio.AudioClip(path, 22050, Enumerable.Range(0, 3000).Select(i => MathF.Sin(i * 0.01f) * (path.Length % 3 + 1) / 4f).ToArray());
-        }
-
         var first = Kept(ArtV1);
         var original = (Engine.Audio.AudioClip)first.GetOrGenerate("Audio/SFX/Blip", Synthesise)!;
         first.GetOrGenerate("Audio/SFX/Other", Synthesise);
@@ -316,7 +317,54 @@ public sealed class ArtCacheTests : IDisposable
 
         Assert.Equal((original.Name, original.SampleRate), (loaded.Name, loaded.SampleRate));
         Assert.Equal(original.Samples, loaded.Samples);
-        Assert.Equal(damage == "none" ? 2 : 3, made);
+        Assert.Equal(damage == "none" ? 2 : 3, _syntheses);
         Assert.Equal(damage != "none", warnings.Any(w => w.Contains("Audio/SFX/Blip", StringComparison.Ordinal) && w.Contains("damaged", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_kept_sound_holds_its_samples_only_until_they_are_on_disk_and_reads_them_when_asked()
+    {
+        var first = Kept(ArtV1);
+        var made = (Engine.Audio.AudioClip)first.GetOrGenerate("Audio/SFX/Blip", Synthesise)!;
+        var expected = ((Engine.Audio.AudioClip)Synthesise("Audio/SFX/Blip")!).Samples;
+        first.FinishWrites();
+
+        var loaded = (Engine.Audio.AudioClip)Kept(ArtV1).GetOrGenerate("Audio/SFX/Blip", Synthesise)!;
+
+        Assert.False(made.HoldsSamples);
+        Assert.False(loaded.HoldsSamples);
+        Assert.Equal(expected.Length, loaded.SampleCount);
+        var played = new float[loaded.SampleCount];
+        loaded.CopySamplesTo(played);
+        Assert.Equal(expected, played);
+        Assert.False(loaded.HoldsSamples);
+        Assert.Equal(expected, made.Samples);
+    }
+
+    [Fact]
+    public void A_sound_whose_file_is_damaged_after_it_was_loaded_is_made_again_when_played()
+    {
+        var first = Kept(ArtV1);
+        first.GetOrGenerate("Audio/SFX/Blip", Synthesise);
+        first.FinishWrites();
+        var again = Kept(ArtV1);
+        var loaded = (Engine.Audio.AudioClip)again.GetOrGenerate("Audio/SFX/Blip", Synthesise)!;
+        var file = again.FileFor("Audio/SFX/Blip")!;
+        var bytes = File.ReadAllBytes(file);
+        bytes[^9] ^= 0x11;
+        File.WriteAllBytes(file, bytes);
+
+        var warnings = new List<string>();
+        var played = new float[loaded.SampleCount];
+        using (Log.AddSink((level, message) => { if (level == Log.Level.Warning) lock (warnings) warnings.Add(message); }))
+            loaded.CopySamplesTo(played);
+        again.FinishWrites();
+
+        Assert.Equal(((Engine.Audio.AudioClip)Synthesise("Audio/SFX/Blip")!).Samples, played);
+        Assert.Contains(warnings, w => w.Contains("Audio/SFX/Blip", StringComparison.Ordinal) && w.Contains("damaged", StringComparison.Ordinal));
+        Assert.NotEqual(bytes, File.ReadAllBytes(file));
+        var syntheses = _syntheses;
+        Assert.Equal(played, ((Engine.Audio.AudioClip)Kept(ArtV1).GetOrGenerate("Audio/SFX/Blip", Synthesise)!).Samples);
+        Assert.Equal(syntheses, _syntheses);
     }
 }

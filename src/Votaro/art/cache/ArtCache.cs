@@ -145,13 +145,18 @@ public sealed class ArtCache : IGeneratedAssetCache
         try
         {
             if (!File.Exists(file)) return null;
-            if (SoundCacheFile.Holds(file)) return SoundCacheFile.Read(_signature + key, file);
+            if (SoundCacheFile.Holds(file))
+            {
+                var sound = SoundCacheFile.Read(_signature + key, file);
+                ReadSamplesFrom(file, key, sound, make);
+                return sound;
+            }
             var art = ArtCacheFile.Read(_signature + key, file);
             Remember(art, key);
             ReadPixelsFrom(file, key, art, make);
             return art;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (IsDamage(e))
         {
             Log.Warning($"ArtCache: '{key}' kept in {file} is damaged or unreadable ({e.Message}); making it again.");
             return null;
@@ -169,8 +174,13 @@ public sealed class ArtCache : IGeneratedAssetCache
             {
                 File.WriteAllBytes(temporary, art is AudioClip clip ? SoundCacheFile.Write(_signature + key, clip) : ArtCacheFile.Write(_signature + key, art));
                 File.Move(temporary, file, overwrite: true);
+                // Kept on disk now: a texture not uploaded yet reads its pixels back when it is, a sound when it is played.
+                if (art is AudioClip sound)
+                {
+                    ReadSamplesFrom(file, key, sound, make);
+                    sound.ReleaseSamples();
+                }
                 ReadPixelsFrom(file, key, art, make);
-                // Kept on disk now: a texture not uploaded yet reads its pixels back when it is.
                 foreach (var texture in Textures(art)) texture.ReleasePixels();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -195,7 +205,7 @@ public sealed class ArtCache : IGeneratedAssetCache
         for (var i = 0; i < textures.Count; i++)
         {
             var index = i;
-            var name = textures[i].Name;
+            var what = $"the pixels of '{textures[i].Name}'";
             textures[i].SetPixelSource(
                 target =>
                 {
@@ -203,9 +213,9 @@ public sealed class ArtCache : IGeneratedAssetCache
                     {
                         ArtCacheFile.ReadPixels(_signature + key, file, index, target);
                     }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+                    catch (Exception e) when (IsDamage(e))
                     {
-                        Redrawn(e, name, key, index, make).CopyPixelsTo(target);
+                        Textures(MadeAgain(key, what, e, make))[index].CopyPixelsTo(target);
                     }
                 },
                 (band, read) =>
@@ -214,22 +224,41 @@ public sealed class ArtCache : IGeneratedAssetCache
                     {
                         ArtCacheFile.ReadBands(_signature + key, file, index, band, read);
                     }
-                    catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+                    catch (Exception e) when (IsDamage(e))
                     {
-                        // The bands read so far are read again, from the top, from the picture drawn anew.
-                        Redrawn(e, name, key, index, make).TryReadBands(band, read);
+                        // The bands read so far are read again, from the top, from the picture made anew.
+                        Textures(MadeAgain(key, what, e, make))[index].TryReadBands(band, read);
                     }
                 });
         }
     }
 
-    private Texture Redrawn(Exception e, string name, string key, int index, Func<object?> make)
+    // A sound plays from its file too; should the file have been damaged since, it is made again and rewritten.
+    private void ReadSamplesFrom(string file, string key, AudioClip sound, Func<object?> make)
     {
-        Log.Warning($"ArtCache: the pixels of '{name}' in '{key}' are damaged or gone ({e.Message}); drawing them again.");
-        var redrawn = make();
-        if (redrawn != null && _folder != null) Save(key, redrawn, make);
-        if (redrawn is null) throw new InvalidOperationException($"'{key}' could not be drawn again.");
-        return Textures(redrawn)[index];
+        sound.SetSampleSource(target =>
+        {
+            try
+            {
+                SoundCacheFile.ReadSamples(_signature + key, file, target);
+            }
+            catch (Exception e) when (IsDamage(e))
+            {
+                if (MadeAgain(key, "the samples", e, make) is not AudioClip remade || remade.SampleCount != target.Length)
+                    throw new InvalidOperationException($"'{key}' was made again as something else.");
+                remade.CopySamplesTo(target);
+            }
+        });
+    }
+
+    private static bool IsDamage(Exception e) => e is IOException or UnauthorizedAccessException or InvalidDataException;
+
+    private object MadeAgain(string key, string what, Exception damage, Func<object?> make)
+    {
+        Log.Warning($"ArtCache: {what} in '{key}' are damaged or gone ({damage.Message}); making them again.");
+        var remade = make() ?? throw new InvalidOperationException($"'{key}' could not be made again.");
+        if (_folder != null) Save(key, remade, make);
+        return remade;
     }
 
     private void Remember(object art, string key)

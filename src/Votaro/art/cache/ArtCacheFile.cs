@@ -174,7 +174,8 @@ internal static class ArtCacheFile
         return packed.ToArray();
     }
 
-    private static T Guarded<T>(Func<T> read)
+    /// <summary>Runs a read of a kept file, a short or garbled one failing as <see cref="InvalidDataException"/>.</summary>
+    internal static T Guarded<T>(Func<T> read)
     {
         try
         {

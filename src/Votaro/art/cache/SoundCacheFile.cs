@@ -1,4 +1,3 @@
-using System.IO.Compression;
 using System.Runtime.InteropServices;
 using System.Text;
 using Votaro.Engine;
@@ -8,12 +7,12 @@ namespace Votaro.Art;
 
 /// <summary>
 /// One kept synthesised sound on disk: the key it was written for, its name and sample rate, then its
-/// samples, compressed and checksummed. A file that was cut short, changed or written for another sound
-/// reads as damaged.
+/// samples as they are in memory (sound does not compress) and checksummed, read only when a clip needs them. A file that was cut
+/// short, changed or written for another sound reads as damaged.
 /// </summary>
 internal static class SoundCacheFile
 {
-    private static readonly byte[] Magic = "VOTSND01"u8.ToArray();
+    private static readonly byte[] Magic = "VOTSND02"u8.ToArray();
     // Ten minutes of sound at 48 kHz is far more than any effect or loop holds.
     private const int MaxSamples = 48_000 * 600;
 
@@ -27,9 +26,7 @@ internal static class SoundCacheFile
 
     public static byte[] Write(string key, AudioClip clip)
     {
-        var packed = new MemoryStream();
-        using (var zip = new ZLibStream(packed, CompressionLevel.Fastest, leaveOpen: true)) zip.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
-        var samples = packed.ToArray();
+        var samples = MemoryMarshal.AsBytes(clip.Samples.AsSpan());
         var file = new MemoryStream();
         using (var w = new BinaryWriter(file, Encoding.UTF8, leaveOpen: true))
         {
@@ -37,7 +34,7 @@ internal static class SoundCacheFile
             w.Write(key);
             w.Write(clip.Name);
             w.Write(clip.SampleRate);
-            w.Write(clip.Samples.Length);
+            w.Write(clip.SampleCount);
             w.Write(samples.Length);
             w.Write(Crc32.Compute(samples));
             w.Write(samples);
@@ -45,33 +42,50 @@ internal static class SoundCacheFile
         return file.ToArray();
     }
 
-    /// <summary>The sound kept in <paramref name="path"/>; throws <see cref="InvalidDataException"/> when it is damaged or not the key's.</summary>
+    /// <summary>
+    /// The sound kept in <paramref name="path"/>, checked against its checksum but its samples left on disk:
+    /// the clip reads them from the file when they are needed. Throws <see cref="InvalidDataException"/> when
+    /// the file is damaged or not the key's.
+    /// </summary>
     public static AudioClip Read(string key, string path)
     {
-        try
+        var header = ArtCacheFile.Guarded(() =>
         {
             using var stream = File.OpenRead(path);
-            using var r = new BinaryReader(stream, Encoding.UTF8);
-            if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new InvalidDataException("not a kept sound");
-            if (r.ReadString() != key) throw new InvalidDataException("written for another sound");
-            var name = r.ReadString();
-            var rate = r.ReadInt32();
-            var count = r.ReadInt32();
-            var length = r.ReadInt32();
-            var crc = r.ReadUInt32();
-            if (rate is <= 0 or > 192_000 || count is < 0 or > MaxSamples || length < 0 || stream.Position + length != stream.Length)
-                throw new InvalidDataException("implausible sound or cut short");
-            var packed = r.ReadBytes(length);
-            if (Crc32.Compute(packed) != crc) throw new InvalidDataException("samples do not match their checksum");
-            var samples = new float[count];
-            using var unzip = new ZLibStream(new MemoryStream(packed), CompressionMode.Decompress);
-            unzip.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-            if (unzip.ReadByte() != -1) throw new InvalidDataException("more samples than the sound holds");
-            return new AudioClip(name, rate, samples);
-        }
-        catch (Exception e) when (e is EndOfStreamException or ArgumentException or OverflowException)
-        {
-            throw new InvalidDataException(e.Message, e);
-        }
+            var kept = ReadHeader(key, stream);
+            var samples = new ChecksummedSlice(stream, kept.Length);
+            Span<byte> passing = stackalloc byte[16 * 1024];
+            while (samples.Read(passing) > 0) { }
+            if (samples.Crc != kept.Crc) throw new InvalidDataException("samples do not match their checksum");
+            return kept;
+        });
+        return new AudioClip(header.Name, header.Rate, header.Count, target => ReadSamples(key, path, target));
     }
+
+    /// <summary>
+    /// Writes the samples kept in <paramref name="path"/> into <paramref name="target"/>, straight from the file;
+    /// throws <see cref="InvalidDataException"/> when damaged (what the target then holds is not to be used).
+    /// </summary>
+    public static void ReadSamples(string key, string path, Span<float> target)
+    {
+        using var stream = File.OpenRead(path);
+        var header = ReadHeader(key, stream);
+        var bytes = MemoryMarshal.AsBytes(target);
+        if (target.Length != header.Count || bytes.Length != header.Length) throw new InvalidDataException("the sound does not fit its clip");
+        if (stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) != bytes.Length) throw new InvalidDataException("the samples are cut short");
+        if (Crc32.Compute(bytes) != header.Crc) throw new InvalidDataException("samples do not match their checksum");
+    }
+
+    private readonly record struct Header(string Name, int Rate, int Count, int Length, uint Crc);
+
+    private static Header ReadHeader(string key, Stream stream) => ArtCacheFile.Guarded(() =>
+    {
+        using var r = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
+        if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic)) throw new InvalidDataException("not a kept sound");
+        if (r.ReadString() != key) throw new InvalidDataException("written for another sound");
+        var header = new Header(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadUInt32());
+        if (header.Rate is <= 0 or > 192_000 || header.Count is < 0 or > MaxSamples || header.Length != header.Count * sizeof(float) || stream.Position + header.Length != stream.Length)
+            throw new InvalidDataException("implausible sound or cut short");
+        return header;
+    });
 }
