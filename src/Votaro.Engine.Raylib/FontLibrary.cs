@@ -35,11 +35,14 @@ public sealed class FontLibrary : IDisposable
         var key = (asset.Path, asset.Fallback?.Path);
         if (!_faces.TryGetValue(key, out var face))
         {
-            face = new Lazy<FontFace>(() => new FontFace(asset, _files), LazyThreadSafetyMode.ExecutionAndPublication);
+            face = Opening(asset);
             _faces.Add(key, face);
         }
         return face;
     }
+
+    // Apart from Entry, which every text drawn looks up: a lambda there would cost a closure on each call.
+    private Lazy<FontFace> Opening(FontAsset asset) => new(() => new FontFace(asset, _files), LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Waits for faces still being built (they read the files), then releases the files.</summary>
     public void Dispose()

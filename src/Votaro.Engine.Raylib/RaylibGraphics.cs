@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Votaro.Engine.Rendering;
+using Votaro.Engine.Scenes;
 
 namespace Votaro.Engine.Raylib;
 
@@ -126,7 +127,9 @@ public sealed class RaylibGraphics(FontLibrary fonts) : IGraphics, IDisposable
 
     public void PopClip() => _clips.Pop();
 
-    public void Prepare(Texture texture) => _textures.Prepare(texture);
+    // Pictures are painted for the reference canvas and drawn at most at their painted size there, so the
+    // view's scale is the largest they are expected at; one drawn larger after all is sent in full when it is.
+    public void Prepare(Texture texture) => _textures.Prepare(texture, Letterbox.For(Width, Height).Scale);
 
     public void Dispose()
     {

@@ -64,11 +64,13 @@ internal sealed class TextureCache : IDisposable
     /// Builds the pixels a texture of its own goes up with on a worker, so that its first <see cref="Get"/> only
     /// hands them to the GPU. Atlas-sized textures are cheap to upload and are left alone.
     /// </summary>
-    public void Prepare(Texture texture)
+    /// <param name="expectedScale">Screen pixels per texel it is expected to be drawn at, which decides whether its full-size level is made.</param>
+    public void Prepare(Texture texture, float expectedScale)
     {
         // Scale 0: an upload without its top level is current for the use it was made for.
         if (AtlasPages.Takes(texture) || IsCurrent(texture, scale: 0f)) return;
-        _prepared.Start(texture, LevelsOf(texture));
+        var levels = LevelsOf(texture);
+        _prepared.Start(texture, levels, TopLevelDrop.For(expectedScale, levels));
     }
 
     /// <summary>True when <see cref="Get"/> would find the texture up to date and touch the GPU not at all.</summary>
@@ -140,11 +142,11 @@ internal sealed class TextureCache : IDisposable
 
     private unsafe Texture2D UploadOwn(Texture texture, int levels, int dropped)
     {
-        using var chain = _prepared.Take(texture, levels) ?? PixelChain.Build(texture, levels);
+        using var chain = _prepared.Take(texture, levels, dropped) ?? PixelChain.Build(texture, levels, dropped);
         var (width, height) = MipChain.Size(texture.Width, texture.Height, dropped);
         var image = new Image
         {
-            Data = chain.Pointer + MipChain.Length(texture.Width, texture.Height, levels: dropped),
+            Data = chain.Pointer,
             Width = width, Height = height, Mipmaps = levels - dropped, Format = PixelFormat.UncompressedR8G8B8A8,
         };
         var gpu = RL.LoadTextureFromImage(image);
@@ -158,15 +160,14 @@ internal sealed class TextureCache : IDisposable
 
     private static unsafe void UpdateOwn(Texture2D gpu, Texture texture, int dropped)
     {
-        var skipped = MipChain.Length(texture.Width, texture.Height, levels: dropped);
         if (!GlTextures.Available)
         {
-            using (var top = PixelChain.Build(texture, dropped > 0 ? dropped + gpu.Mipmaps : 1)) RL.UpdateTexture(gpu, top.Pointer + skipped);
+            using (var top = PixelChain.Build(texture, dropped > 0 ? dropped + gpu.Mipmaps : 1, dropped)) RL.UpdateTexture(gpu, top.Pointer);
             if (gpu.Mipmaps > 1) RL.GenTextureMipmaps(ref gpu);
             return;
         }
-        using var chain = PixelChain.Build(texture, dropped + gpu.Mipmaps);
-        var offset = skipped;
+        using var chain = PixelChain.Build(texture, dropped + gpu.Mipmaps, dropped);
+        var offset = 0;
         for (int level = 0, w = gpu.Width, h = gpu.Height; level < gpu.Mipmaps; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
             GlTextures.Write(gpu.Id, TexelLayout.Rgba, level, new RectInt(0, 0, w, h), new ReadOnlySpan<byte>(chain.Pointer + offset, w * h * 4));

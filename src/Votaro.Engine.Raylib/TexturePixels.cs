@@ -11,6 +11,9 @@ namespace Votaro.Engine.Raylib;
 /// </summary>
 internal static class TexturePixels
 {
+    /// <summary>About how many bytes of a picture read in bands are in memory at once.</summary>
+    private const int BandBytes = 1 << 20;
+
     /// <summary>Writes the framed pixels ((width + 2 border) x (height + 2 border), RGBA) into <paramref name="target"/>.</summary>
     public static void WritePremultiplied(Texture texture, int border, Span<byte> target) =>
         WritePremultiplied(texture, border, texture.Width + 2 * border, texture.Height + 2 * border, target);
@@ -56,6 +59,63 @@ internal static class TexturePixels
         var lastRow = target.Slice((border + h - 1) * rowBytes, rowBytes);
         for (var y = 0; y < border; y++) firstRow.CopyTo(target[(y * rowBytes)..]);
         for (var y = border + h; y < framedHeight; y++) lastRow.CopyTo(target[(y * rowBytes)..]);
+    }
+
+    /// <summary>
+    /// Writes the picture's second mip level, premultiplied, into <paramref name="target"/> (RGBA, half the size,
+    /// odd edges repeated) in one pass over the pixels: what premultiplying the whole picture and halving it would
+    /// give, byte for byte, without a full-size copy to halve.
+    /// </summary>
+    public static unsafe void WriteHalvedPremultiplied(Texture texture, Span<byte> target)
+    {
+        int w = texture.Width, h = texture.Height;
+        var (nw, nh) = MipChain.Size(w, h, 1);
+        if (target.Length < nw * nh * 4) throw new ArgumentException("The target is too small.", nameof(target));
+        fixed (byte* start = target)
+        {
+            var level = (nint)start;
+            if (texture.HoldsPixels)
+            {
+                fixed (byte* source = texture.Rgba)
+                {
+                    var pixels = (nint)source;
+                    ParallelRows.For(nh, nw * 4, y => HalveRow((byte*)pixels, 0, w, h, (byte*)level, nw, y));
+                }
+                return;
+            }
+            // Pixels read from a file come a band of rows at a time: an even number, so that no pair is split.
+            var rowsPerBand = Math.Min(Math.Max(2, BandBytes / (w * 4)), h + 1) & ~1;
+            using var band = new StagingBuffer(rowsPerBand * w * 4);
+            var rows = (nint)band.Pointer;
+            if (texture.TryReadBands(band.Span, (first, count) =>
+                {
+                    for (int y = first / 2, end = Math.Min(nh, (first + count + 1) / 2); y < end; y++) HalveRow((byte*)rows, first, w, h, (byte*)level, nw, y);
+                }))
+                return;
+            // A source that reads only whole pictures gets a buffer of its own that goes as soon as the level is made.
+            using var unpacked = new StagingBuffer(w * h * 4);
+            texture.CopyPixelsTo(unpacked.Span);
+            var whole = (nint)unpacked.Pointer;
+            ParallelRows.For(nh, nw * 4, y => HalveRow((byte*)whole, 0, w, h, (byte*)level, nw, y));
+        }
+    }
+
+    /// <summary>
+    /// Row <paramref name="y"/> of the premultiplied second level of a w x h picture whose rows from
+    /// <paramref name="firstRow"/> on lie at <paramref name="rows"/>.
+    /// </summary>
+    private static unsafe void HalveRow(byte* rows, int firstRow, int w, int h, byte* level, int nw, int y)
+    {
+        byte* s = rows - (nint)firstRow * w * 4, t = level + (nint)y * nw * 4;
+        int y0 = Math.Min(2 * y, h - 1) * w, y1 = Math.Min(2 * y + 1, h - 1) * w;
+        for (var x = 0; x < nw; x++, t += 4)
+        {
+            int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+            byte* a = s + (y0 + x0) * 4, b = s + (y0 + x1) * 4, c = s + (y1 + x0) * 4, d = s + (y1 + x1) * 4;
+            for (var k = 0; k < 3; k++)
+                t[k] = (byte)((Scale(a[k], a[3]) + Scale(b[k], b[3]) + Scale(c[k], c[3]) + Scale(d[k], d[3]) + 2) >> 2);
+            t[3] = (byte)((a[3] + b[3] + c[3] + d[3] + 2) >> 2);
+        }
     }
 
     private static void Premultiply(ReadOnlySpan<byte> rgba, Span<byte> target)

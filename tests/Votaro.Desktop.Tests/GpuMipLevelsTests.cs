@@ -23,6 +23,7 @@ public class GpuMipLevelsTests
             GlyphPageLevels();
             RepaintedPictureLevels();
             HalfSizePictureLevels();
+            PreparedPictureLevels();
         }
         finally
         {
@@ -139,6 +140,22 @@ public class GpuMipLevelsTests
 
         AssertChain(cache.Get(texture, 1f).Id, texture, fromLevel: 0, "the same picture drawn at full size");
         Assert.True(cache.IsCurrent(texture, 0.5f));
+    }
+
+    private static void PreparedPictureLevels()
+    {
+        // Prepared for half size, a picture read from its file goes up without a full-size level; drawn larger
+        // than expected, it is built again in full.
+        const int width = 301, height = 262;
+        var rgba = RandomBytes(new Random(13), width * height * 4);
+        Texture FromFile() => new(width, height, target => rgba.CopyTo(target)) { Smooth = true };
+        using var cache = new TextureCache();
+        var small = FromFile();
+        cache.Prepare(small, expectedScale: 0.5f);
+        AssertChain(cache.Get(small, 0.5f).Id, small, fromLevel: 1, "a picture prepared for half size");
+        var large = FromFile();
+        cache.Prepare(large, expectedScale: 0.5f);
+        AssertChain(cache.Get(large, 1f).Id, large, fromLevel: 0, "a picture prepared for half size and drawn at full size");
     }
 
     /// <summary>The texture's levels on the GPU are its whole chain from <paramref name="fromLevel"/> down.</summary>

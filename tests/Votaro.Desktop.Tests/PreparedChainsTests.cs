@@ -22,6 +22,34 @@ public class PreparedChainsTests
         Assert.Null(chains.Take(texture, levels)); // taken once only
     }
 
+    [Fact]
+    public void A_chain_prepared_without_its_full_size_level_is_that_of_building_it_so_in_place()
+    {
+        var texture = Picture();
+        var levels = MipChain.Levels(texture.Width, texture.Height);
+        using var chains = new PreparedChains();
+        chains.Start(texture, levels, dropped: 1);
+
+        using var prepared = chains.Take(texture, levels, dropped: 1);
+        using var built = PixelChain.Build(texture, levels, dropped: 1);
+        Assert.NotNull(prepared);
+        Assert.Equal(built.Span.ToArray(), prepared.Span.ToArray());
+    }
+
+    [Fact]
+    public void A_chain_prepared_without_its_full_size_level_is_not_handed_to_an_upload_that_needs_it()
+    {
+        var texture = Picture();
+        var levels = MipChain.Levels(texture.Width, texture.Height);
+        using var chains = new PreparedChains();
+        using var log = new LogCapture();
+        chains.Start(texture, levels, dropped: 1);
+
+        Assert.Null(chains.Take(texture, levels, dropped: 0));
+        Assert.Equal(1, chains.BuiltAgainInFull);
+        Assert.Contains(log.Lines, line => line.Level == Engine.Log.Level.Debug && line.Message.Contains("built again in full", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, Action<Texture>, int> Mismatches => new()
     {
         { "pixels changed after preparing", t => t.MarkChanged(), 0 },

@@ -29,6 +29,9 @@ internal sealed class RereadableArray<T>
 
     public bool IsHeld => _held != null;
 
+    /// <summary>The array when it is held now, without reading it; null otherwise.</summary>
+    public T[]? Held => _held;
+
     public T[] Get()
     {
         if (_held is { } held) return held;

@@ -13,6 +13,9 @@ internal sealed class FrameRenderer
 {
     private readonly WorldPass _world = new();
     private readonly CanvasPass _canvas = new();
+    // Kept from frame to frame while what they wrap stays the same: a frame should make no garbage.
+    private WorldDrawContext? _worldContext;
+    private CanvasDrawContext? _canvasContext;
 
     public void Render(IGraphics graphics, SceneDirector scenes, IFontMetrics? fonts)
     {
@@ -24,9 +27,19 @@ internal sealed class FrameRenderer
         if (camera != null)
         {
             graphics.FillQuad(Quad.FromRect(view), camera.backgroundColor);
-            _world.Draw(new WorldDrawContext(graphics, camera, mapping, fonts), scenes);
+            _world.Draw(WorldContext(graphics, camera, mapping, fonts), scenes);
         }
-        _canvas.Draw(new CanvasDrawContext(graphics, mapping, fonts), scenes, view);
+        _canvas.Draw(CanvasContext(graphics, mapping, fonts), scenes, view);
         graphics.PopClip();
     }
+
+    private WorldDrawContext WorldContext(IGraphics graphics, Camera camera, Letterbox mapping, IFontMetrics? fonts) =>
+        _worldContext is { } kept && kept.Graphics == graphics && kept.Camera == camera && kept.Mapping == mapping && kept.FontMetrics == fonts
+            ? kept
+            : _worldContext = new WorldDrawContext(graphics, camera, mapping, fonts);
+
+    private CanvasDrawContext CanvasContext(IGraphics graphics, Letterbox mapping, IFontMetrics? fonts) =>
+        _canvasContext is { } kept && kept.Graphics == graphics && kept.Mapping == mapping && kept.FontMetrics == fonts
+            ? kept
+            : _canvasContext = new CanvasDrawContext(graphics, mapping, fonts);
 }

@@ -57,28 +57,31 @@ public sealed class GameLoop : IDisposable
     public void Tick(float unscaledDeltaSeconds)
     {
         if (HasQuit) return;
-        InContext(() =>
-        {
-            int fixedSteps = Time.BeginFrame(unscaledDeltaSeconds);
-            Behaviours.RunPendingStarts();
-            FrameHooks.Input.Invoke(Time.deltaTime, Time.unscaledDeltaTime);
-            Pointer.Route(Input, Letterbox, EngineServices.Clipboard);
-            Behaviours.RunPendingStarts();
-            for (int i = 0; i < fixedSteps; i++) RunFixedStep();
-            Behaviours.RunPendingStarts();
-            Behaviours.RunUpdate();
-            FrameHooks.Tweens.Invoke(Time.deltaTime, Time.unscaledDeltaTime);
-            Routines.Run(RoutinePhase.Frame);
-            Behaviours.RunLateUpdate();
-            EngineServices.Audio?.Update();
-            SyncContext.Pump();
-            Scenes.ApplyPendingLoad();
-            if (EngineServices.Graphics is { } graphics) _renderer.Render(graphics, Scenes, EngineServices.FontMetrics);
-            Routines.Run(RoutinePhase.EndOfFrame);
-            RunEndOfFrameActions();
-            return true;
-        });
+        // A static lambda with the delta as its state: a capturing one would be a closure every frame.
+        InContext((Loop: this, Delta: unscaledDeltaSeconds), static state => state.Loop.RunFrame(state.Delta));
         Input.ClearFrameEvents();
+    }
+
+    private bool RunFrame(float unscaledDeltaSeconds)
+    {
+        int fixedSteps = Time.BeginFrame(unscaledDeltaSeconds);
+        Behaviours.RunPendingStarts();
+        FrameHooks.Input.Invoke(Time.deltaTime, Time.unscaledDeltaTime);
+        Pointer.Route(Input, Letterbox, EngineServices.Clipboard);
+        Behaviours.RunPendingStarts();
+        for (int i = 0; i < fixedSteps; i++) RunFixedStep();
+        Behaviours.RunPendingStarts();
+        Behaviours.RunUpdate();
+        FrameHooks.Tweens.Invoke(Time.deltaTime, Time.unscaledDeltaTime);
+        Routines.Run(RoutinePhase.Frame);
+        Behaviours.RunLateUpdate();
+        EngineServices.Audio?.Update();
+        SyncContext.Pump();
+        Scenes.ApplyPendingLoad();
+        if (EngineServices.Graphics is { } graphics) _renderer.Render(graphics, Scenes, EngineServices.FontMetrics);
+        Routines.Run(RoutinePhase.EndOfFrame);
+        RunEndOfFrameActions();
+        return true;
     }
 
     /// <summary>Tells every awake behaviour the application was paused (minimised, unfocused) or resumed.</summary>
@@ -86,9 +89,10 @@ public sealed class GameLoop : IDisposable
     {
         if (paused == IsPaused || HasQuit) return;
         IsPaused = paused;
-        InContext(() =>
+        // A state instead of a capture: a capturing lambda would cost a closure on every call, changed or not.
+        InContext((Loop: this, Paused: paused), static state =>
         {
-            foreach (var behaviour in LiveBehaviours()) behaviour.SendApplicationPause(paused);
+            foreach (var behaviour in state.Loop.LiveBehaviours()) behaviour.SendApplicationPause(state.Paused);
             return true;
         });
     }
@@ -182,7 +186,9 @@ public sealed class GameLoop : IDisposable
     }
 
     // Game code runs with this loop current and the main-thread context installed, so awaits come back here.
-    private T InContext<T>(Func<T> body)
+    private T InContext<T>(Func<T> body) => InContext(body, static b => b());
+
+    private T InContext<TState, T>(TState state, Func<TState, T> body)
     {
         var previous = SynchronizationContext.Current;
         Current = this;
@@ -190,7 +196,7 @@ public sealed class GameLoop : IDisposable
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         try
         {
-            return body();
+            return body(state);
         }
         finally
         {

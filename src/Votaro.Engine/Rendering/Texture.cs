@@ -13,7 +13,17 @@ public sealed class Texture
 
     private static int _nextId;
 
+    /// <summary>
+    /// Writes a texture's pixels a band of whole rows at a time into <paramref name="band"/>, from the top, calling
+    /// <paramref name="read"/> after each band with its first row and its number of rows.
+    /// </summary>
+    public delegate void BandReader(Span<byte> band, BandRead read);
+
+    /// <summary>Takes a band of rows just written: <paramref name="rows"/> rows starting at row <paramref name="firstRow"/>.</summary>
+    public delegate void BandRead(int firstRow, int rows);
+
     private readonly RereadableArray<byte> _rgba;
+    private volatile BandReader? _bands;
 
     public Texture(int width, int height, byte[] rgba, string name = "") : this(width, height, name, new RereadableArray<byte>(rgba))
     {
@@ -52,11 +62,45 @@ public sealed class Texture
     /// </summary>
     public void CopyPixelsTo(Span<byte> target) => _rgba.CopyTo(target);
 
+    /// <summary>
+    /// Hands the pixels over in bands of <paramref name="band"/>'s whole rows, from the top, so that a picture on
+    /// its way to the GPU in another form (a smaller mip level) needs no full-size buffer. A source that finds its
+    /// pixels damaged part way starts again from the top with pixels made anew, so what a band held counts only
+    /// once the last band is read. False, having read nothing, when the pixels are neither held nor readable in bands.
+    /// </summary>
+    public bool TryReadBands(Span<byte> band, BandRead read)
+    {
+        var (held, bands) = (_rgba.Held, _bands);
+        if (held is null)
+        {
+            if (bands is null) return false;
+            bands(band, read);
+            return true;
+        }
+        var rowBytes = Width * 4;
+        var perBand = band.Length / rowBytes;
+        if (perBand == 0) throw new ArgumentException("The band holds no whole row.", nameof(band));
+        for (var row = 0; row < Height; row += perBand)
+        {
+            var rows = Math.Min(perBand, Height - row);
+            held.AsSpan(row * rowBytes, rows * rowBytes).CopyTo(band);
+            read(row, rows);
+        }
+        return true;
+    }
+
     /// <summary>Whether the pixels are in memory now.</summary>
     public bool HoldsPixels => _rgba.IsHeld;
 
-    /// <summary>Where the pixels can be read again after <see cref="ReleasePixels"/> (a file they were saved to).</summary>
-    public void SetPixelSource(PixelReader source) => _rgba.SetSource(source.Invoke);
+    /// <summary>
+    /// Where the pixels can be read again after <see cref="ReleasePixels"/> (a file they were saved to), whole and,
+    /// when the source can, in bands of rows.
+    /// </summary>
+    public void SetPixelSource(PixelReader source, BandReader? bands = null)
+    {
+        _rgba.SetSource(source.Invoke);
+        _bands = bands;
+    }
 
     /// <summary>Lets go of the pixels when they can be read again and were never changed; true when it did.</summary>
     public bool ReleasePixels() => Version == 0 && _rgba.Release();

@@ -13,8 +13,8 @@ internal sealed class CanvasPass
     public void Draw(CanvasDrawContext ctx, SceneDirector scenes, Rect view)
     {
         _ctx = ctx;
-        foreach (var canvas in scenes.RootCanvasesInDrawOrder())
-            DrawNode(canvas.node, 1f, view);
+        var canvases = scenes.RootCanvasesInDrawOrder();
+        for (var i = 0; i < canvases.Count; i++) DrawNode(canvases[i].node, 1f, view);
         _ctx = null!;
     }
 

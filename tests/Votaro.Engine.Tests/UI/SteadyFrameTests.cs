@@ -68,6 +68,8 @@ public class SteadyFrameTests
         // Layout groups keep a few arrays of their own per pass: a little per child is expected.
         { "texts in a fitted column", 200, 120 },
         { "sliced and plain images in a grid", 200, 60 },
+        // Rows and columns keep their settings and rects: nested ones must not allocate per group or per child.
+        { "rows of images in a column", 200, 4 },
         // Collecting and sorting the world's sprites each frame must reuse its lists.
         { "world sprites in groups", 200, 4 },
     };
@@ -80,6 +82,7 @@ public class SteadyFrameTests
         {
             if (screen.StartsWith("texts", StringComparison.Ordinal)) TextColumn(canvas, widgets);
             else if (screen.StartsWith("world", StringComparison.Ordinal)) WorldSprites(canvas.scene!, widgets);
+            else if (screen.StartsWith("rows", StringComparison.Ordinal)) ImageRows(canvas, widgets);
             else ImageGrid(canvas, widgets);
         });
         host.Frames(30);
@@ -156,6 +159,21 @@ public class SteadyFrameTests
                 renderer.sprite = sprite;
                 renderer.sortingOrder = i % 3;
             }
+        }
+    }
+
+    private static void ImageRows(Node canvas, int count)
+    {
+        var column = Place(canvas, "Column", new Rect(0, 0, 1080, 1920));
+        column.AddComponent<VerticalLayoutGroup>().spacing = 4;
+        for (var r = 0; r < count / 10; r++)
+        {
+            var row = column.CreateChild("Row_" + r.ToString(CultureInfo.InvariantCulture));
+            var layout = row.AddComponent<HorizontalLayoutGroup>();
+            layout.childForceExpandWidth = false;
+            layout.padding = Padding.All(2);
+            for (var i = 0; i < 10; i++)
+                row.CreateChild("Image_" + i.ToString(CultureInfo.InvariantCulture)).AddComponent<Image>().sprite = PanelSprite;
         }
     }
 

@@ -147,6 +147,34 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(2, _draws); // the rewritten file is good
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kept_picture_read_in_bands_of_rows_gives_its_pixels_and_a_damaged_one_starts_again_from_the_picture_drawn_anew(bool damaged)
+    {
+        var cache = Kept(ArtV1);
+        Through(cache);
+        var file = cache.FileFor("sheets/test")!;
+        if (damaged)
+        {
+            var bytes = File.ReadAllBytes(file);
+            bytes[^3] ^= 0x40;
+            File.WriteAllBytes(file, bytes);
+        }
+        var again = Kept(ArtV1);
+        var texture = Through(again)[0].Texture;
+        Assert.False(texture.HoldsPixels);
+
+        var rowBytes = texture.Width * 4;
+        var read = new byte[rowBytes * texture.Height];
+        var band = new byte[rowBytes];
+        Assert.True(texture.TryReadBands(band, (first, rows) => band.AsSpan(0, rows * rowBytes).CopyTo(read.AsSpan(first * rowBytes))));
+        again.FinishWrites();
+
+        Assert.Equal(Sheet()[0].Texture.Rgba, read);
+        Assert.Equal(damaged ? 2 : 1, _draws);
+    }
+
     [Fact]
     public async Task A_picture_asked_for_by_several_threads_at_once_is_drawn_once()
     {

@@ -25,6 +25,6 @@ public sealed class FlowLayoutGroup : LayoutGroup
         return axis == 0 ? width : height;
     }
 
-    protected override Rect[] Arrange(Vector2 size, IReadOnlyList<RectTransform> children) =>
-        FlowLayout.Arrange(size, Settings, Items(children));
+    protected override void Arrange(Vector2 size, IReadOnlyList<RectTransform> children, Span<Rect> rects) =>
+        FlowLayout.Arrange(size, Settings, Items(children)).CopyTo(rects);
 }

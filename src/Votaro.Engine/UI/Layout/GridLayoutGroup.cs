@@ -31,6 +31,6 @@ public sealed class GridLayoutGroup : LayoutGroup
         return axis == 0 ? width : height;
     }
 
-    protected override Rect[] Arrange(Vector2 size, IReadOnlyList<RectTransform> children) =>
-        GridLayout.Arrange(size, Settings, children.Count);
+    protected override void Arrange(Vector2 size, IReadOnlyList<RectTransform> children, Span<Rect> rects) =>
+        GridLayout.Arrange(size, Settings, children.Count).CopyTo(rects);
 }

@@ -14,6 +14,7 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     // Layouts run every frame: the child and item lists are kept and refilled rather than made anew.
     private readonly List<RectTransform> _children = new();
     private readonly List<LayoutItem> _items = new();
+    private Rect[] _rects = [];
 
     public Padding padding { get; set; }
     public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
@@ -42,8 +43,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     /// <summary>The group's own wishes on one axis (0 horizontal, 1 vertical), from its children.</summary>
     protected abstract LayoutSize Measure(int axis);
 
-    /// <summary>The children's rects in the group's frame (top-left origin, y down).</summary>
-    protected abstract Rect[] Arrange(Vector2 size, IReadOnlyList<RectTransform> children);
+    /// <summary>Writes the children's rects in the group's frame (top-left origin, y down) into <paramref name="rects"/>, one per child.</summary>
+    protected abstract void Arrange(Vector2 size, IReadOnlyList<RectTransform> children, Span<Rect> rects);
 
     protected Vector2 Size => rectTransform?.rect.Size ?? Vector2.Zero;
 
@@ -76,7 +77,9 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement
     {
         var children = LayoutChildren();
         if (children.Count == 0) return;
-        var rects = Arrange(Size, children);
+        if (_rects.Length < children.Count) _rects = new Rect[children.Count];
+        var rects = _rects.AsSpan(0, children.Count);
+        Arrange(Size, children, rects);
         for (var i = 0; i < children.Count; i++)
         {
             var r = rects[i];

@@ -34,22 +34,23 @@ public static class LinearLayout
     /// <summary>The children's rects in the container's frame (top-left origin, y down).</summary>
     public static Rect[] Arrange(Vector2 size, LinearLayoutSettings s, IReadOnlyList<LayoutItem> children)
     {
-        var positions = new float[2][];
-        var sizes = new float[2][];
-        for (var axis = 0; axis < 2; axis++)
-        {
-            positions[axis] = new float[children.Count];
-            sizes[axis] = new float[children.Count];
-            if (IsMainAxis(s, axis)) ArrangeMain(size, s, children, axis, positions[axis], sizes[axis]);
-            else ArrangeCross(size, s, children, axis, positions[axis], sizes[axis]);
-        }
         var rects = new Rect[children.Count];
-        for (var i = 0; i < rects.Length; i++) rects[i] = new Rect(positions[0][i], positions[1][i], sizes[0][i], sizes[1][i]);
+        Arrange(size, s, children, rects);
         return rects;
     }
 
-    private static void ArrangeMain(Vector2 size, LinearLayoutSettings s, IReadOnlyList<LayoutItem> children, int axis,
-        float[] positions, float[] sizes)
+    /// <summary>Writes the children's rects into <paramref name="rects"/> (one per child), so a layout run every frame allocates nothing.</summary>
+    public static void Arrange(Vector2 size, LinearLayoutSettings s, IReadOnlyList<LayoutItem> children, Span<Rect> rects)
+    {
+        if (rects.Length < children.Count) throw new ArgumentException("One rect is needed for each child.", nameof(rects));
+        for (var axis = 0; axis < 2; axis++)
+        {
+            if (IsMainAxis(s, axis)) ArrangeMain(size, s, children, axis, rects);
+            else ArrangeCross(size, s, children, axis, rects);
+        }
+    }
+
+    private static void ArrangeMain(Vector2 size, LinearLayoutSettings s, IReadOnlyList<LayoutItem> children, int axis, Span<Rect> rects)
     {
         var available = Component(size, axis);
         var total = MeasureAxis(s, children, axis);
@@ -71,13 +72,12 @@ public static class LinearLayout
         {
             var wish = ChildSize(s, children[i], axis);
             var cell = wish.Min + (wish.Preferred - wish.Min) * shrink + wish.Flexible * flexibleMultiplier;
-            Place(s, children[i], axis, pos, cell, positions, sizes, i);
+            rects[i] = Place(s, children[i], axis, pos, cell, rects[i]);
             pos += cell + s.Spacing;
         }
     }
 
-    private static void ArrangeCross(Vector2 size, LinearLayoutSettings s, IReadOnlyList<LayoutItem> children, int axis,
-        float[] positions, float[] sizes)
+    private static void ArrangeCross(Vector2 size, LinearLayoutSettings s, IReadOnlyList<LayoutItem> children, int axis, Span<Rect> rects)
     {
         var available = Component(size, axis);
         var inner = available - PaddingTotal(s, axis);
@@ -86,23 +86,20 @@ public static class LinearLayout
             var wish = ChildSize(s, children[i], axis);
             var cell = Math.Clamp(inner, wish.Min, Math.Max(wish.Min, wish.Flexible > 0 ? inner : wish.Preferred));
             var start = LayoutAxis.StartOffset(available, PaddingStart(s, axis), PaddingTotal(s, axis), cell, Alignment(s, axis));
-            Place(s, children[i], axis, start, cell, positions, sizes, i);
+            rects[i] = Place(s, children[i], axis, start, cell, rects[i]);
         }
     }
 
-    /// <summary>A controlled child fills its cell; any other keeps its size and is aligned inside the cell.</summary>
-    private static void Place(LinearLayoutSettings s, LayoutItem child, int axis, float cellStart, float cellSize,
-        float[] positions, float[] sizes, int i)
+    /// <summary>A controlled child fills its cell; any other keeps its size and is aligned inside the cell. Sets one axis of the rect.</summary>
+    private static Rect Place(LinearLayoutSettings s, LayoutItem child, int axis, float cellStart, float cellSize, Rect rect)
     {
-        if (Controls(s, axis))
+        float position = cellStart, extent = cellSize;
+        if (!Controls(s, axis))
         {
-            positions[i] = cellStart;
-            sizes[i] = cellSize;
-            return;
+            extent = Component(child.CurrentSize, axis);
+            position = cellStart + (cellSize - extent) * Alignment(s, axis);
         }
-        var own = Component(child.CurrentSize, axis);
-        positions[i] = cellStart + (cellSize - own) * Alignment(s, axis);
-        sizes[i] = own;
+        return axis == 0 ? rect with { X = position, Width = extent } : rect with { Y = position, Height = extent };
     }
 
     private static LayoutSize MeasureAxis(LinearLayoutSettings s, IReadOnlyList<LayoutItem> children, int axis)
@@ -110,9 +107,10 @@ public static class LinearLayout
         var padding = PaddingTotal(s, axis);
         float min = padding, preferred = padding, flexible = 0;
         var main = IsMainAxis(s, axis);
-        foreach (var child in children)
+        // Indexed: layouts measure every frame, and a foreach over the interface would box an enumerator each time.
+        for (var i = 0; i < children.Count; i++)
         {
-            var wish = ChildSize(s, child, axis);
+            var wish = ChildSize(s, children[i], axis);
             if (main)
             {
                 min += wish.Min;

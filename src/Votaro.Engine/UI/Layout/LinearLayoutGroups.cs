@@ -14,17 +14,30 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     protected abstract bool IsVertical { get; }
 
-    private LinearLayoutSettings Settings => new()
+    private LinearLayoutSettings? _settings;
+
+    /// <summary>The settings as the properties say now; made anew only after one of them changed, since layouts run every frame.</summary>
+    private LinearLayoutSettings Settings
     {
-        Vertical = IsVertical,
-        Padding = padding,
-        Spacing = spacing,
-        ChildAlignment = childAlignment,
-        ControlChildWidth = childControlWidth,
-        ControlChildHeight = childControlHeight,
-        ChildForceExpandWidth = childForceExpandWidth,
-        ChildForceExpandHeight = childForceExpandHeight,
-    };
+        get
+        {
+            if (_settings is { } s && s.Vertical == IsVertical && s.Padding == padding && s.Spacing == spacing && s.ChildAlignment == childAlignment
+                && s.ControlChildWidth == childControlWidth && s.ControlChildHeight == childControlHeight
+                && s.ChildForceExpandWidth == childForceExpandWidth && s.ChildForceExpandHeight == childForceExpandHeight)
+                return s;
+            return _settings = new()
+            {
+                Vertical = IsVertical,
+                Padding = padding,
+                Spacing = spacing,
+                ChildAlignment = childAlignment,
+                ControlChildWidth = childControlWidth,
+                ControlChildHeight = childControlHeight,
+                ChildForceExpandWidth = childForceExpandWidth,
+                ChildForceExpandHeight = childForceExpandHeight,
+            };
+        }
+    }
 
     protected override LayoutSize Measure(int axis)
     {
@@ -32,8 +45,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return axis == 0 ? width : height;
     }
 
-    protected override Rect[] Arrange(Vector2 size, IReadOnlyList<RectTransform> children) =>
-        LinearLayout.Arrange(size, Settings, Items(children));
+    protected override void Arrange(Vector2 size, IReadOnlyList<RectTransform> children, Span<Rect> rects) =>
+        LinearLayout.Arrange(size, Settings, Items(children), rects);
 }
 
 public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup

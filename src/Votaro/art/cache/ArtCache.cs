@@ -205,18 +205,31 @@ public sealed class ArtCache : IGeneratedAssetCache
         for (var i = 0; i < textures.Count; i++)
         {
             var index = i;
-            var name = textures[i].Name;
-            textures[i].SetPixelSource(target =>
-            {
-                try
+            var what = $"the pixels of '{textures[i].Name}'";
+            textures[i].SetPixelSource(
+                target =>
                 {
-                    ArtCacheFile.ReadPixels(_signature + key, file, index, target);
-                }
-                catch (Exception e) when (IsDamage(e))
+                    try
+                    {
+                        ArtCacheFile.ReadPixels(_signature + key, file, index, target);
+                    }
+                    catch (Exception e) when (IsDamage(e))
+                    {
+                        Textures(MadeAgain(key, what, e, make))[index].CopyPixelsTo(target);
+                    }
+                },
+                (band, read) =>
                 {
-                    Textures(MadeAgain(key, $"the pixels of '{name}'", e, make))[index].CopyPixelsTo(target);
-                }
-            });
+                    try
+                    {
+                        ArtCacheFile.ReadBands(_signature + key, file, index, band, read);
+                    }
+                    catch (Exception e) when (IsDamage(e))
+                    {
+                        // The bands read so far are read again, from the top, from the picture made anew.
+                        Textures(MadeAgain(key, what, e, make))[index].TryReadBands(band, read);
+                    }
+                });
         }
     }
 

@@ -81,7 +81,17 @@ internal static class ArtCacheFile
     /// Writes the pixels of texture <paramref name="index"/> of the file into <paramref name="target"/>, unpacked
     /// straight from the file; throws <see cref="InvalidDataException"/> when damaged (what the target then holds is not to be used).
     /// </summary>
-    public static void ReadPixels(string key, string path, int index, Span<byte> target)
+    public static void ReadPixels(string key, string path, int index, Span<byte> target) =>
+        Unpack(key, path, index, target, whole: true, static (_, _) => { });
+
+    /// <summary>
+    /// Unpacks the pixels of texture <paramref name="index"/> a band of whole rows at a time (see <see cref="Texture.BandReader"/>);
+    /// the checksum is known only after the last band, so a damaged file throws <see cref="InvalidDataException"/> then.
+    /// </summary>
+    public static void ReadBands(string key, string path, int index, Span<byte> band, Texture.BandRead read) =>
+        Unpack(key, path, index, band, whole: false, read);
+
+    private static void Unpack(string key, string path, int index, Span<byte> band, bool whole, Texture.BandRead read)
     {
         try
         {
@@ -90,11 +100,17 @@ internal static class ArtCacheFile
             if ((uint)index >= (uint)textures.Length) throw new InvalidDataException("no such texture");
             stream.Position = start + textures.Take(index).Sum(t => (long)t.Length);
             var entry = textures[index];
-            if (target.Length != entry.Width * entry.Height * 4) throw new ArgumentException("the target does not fit the texture", nameof(target));
+            int rowBytes = entry.Width * 4, perBand = band.Length / rowBytes;
+            if (whole ? band.Length != entry.Height * rowBytes : perBand == 0) throw new ArgumentException("the target does not fit the texture", nameof(band));
             var packed = new ChecksummedSlice(stream, entry.Length);
             using (var unzip = new ZLibStream(packed, CompressionMode.Decompress, leaveOpen: true))
             {
-                unzip.ReadExactly(target);
+                for (var row = 0; row < entry.Height; row += perBand)
+                {
+                    var rows = Math.Min(perBand, entry.Height - row);
+                    unzip.ReadExactly(band[..(rows * rowBytes)]);
+                    read(row, rows);
+                }
                 if (unzip.ReadByte() != -1) throw new InvalidDataException("more pixels than the texture holds");
             }
             if (packed.Remaining != 0 || packed.Crc != entry.Crc) throw new InvalidDataException("pixels do not match their checksum");
