@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.IO.MemoryMappedFiles;
-using System.Runtime.InteropServices;
 
 namespace Votaro.Engine.Raylib;
 
@@ -75,13 +74,8 @@ internal sealed unsafe class MappedFile : IDisposable
         _file.Dispose();
     }
 
-    private static delegate* unmanaged<byte*, nuint, int, int> FindAdvise()
-    {
-        var library = OperatingSystem.IsLinux() ? "libc.so.6" : OperatingSystem.IsMacOS() ? "/usr/lib/libSystem.B.dylib" : null;
-        return library is not null && NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "madvise", out var advise)
-            ? (delegate* unmanaged<byte*, nuint, int, int>)advise
-            : null;
-    }
+    private static delegate* unmanaged<byte*, nuint, int, int> FindAdvise() =>
+        (delegate* unmanaged<byte*, nuint, int, int>)SystemC.Export("madvise");
 
     private sealed class Pages(MappedFile owner) : MemoryManager<byte>
     {

@@ -31,8 +31,5 @@ internal sealed unsafe class StagingBuffer : IDisposable
     }
 
     // glibc's malloc_trim also gives back free pages in the middle of the heap; other C libraries go without.
-    private static delegate* unmanaged<nuint, int> FindTrim() =>
-        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var libc) && NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim)
-            ? (delegate* unmanaged<nuint, int>)trim
-            : null;
+    private static delegate* unmanaged<nuint, int> FindTrim() => (delegate* unmanaged<nuint, int>)SystemC.Export("malloc_trim");
 }
