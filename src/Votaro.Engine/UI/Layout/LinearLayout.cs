@@ -2,9 +2,13 @@ using System.Numerics;
 
 namespace Votaro.Engine.UI;
 
-/// <summary>How a row (horizontal) or column (vertical) of children is laid out.</summary>
-public sealed record LinearLayoutSettings
+/// <summary>How a row (horizontal) or column (vertical) of children is laid out; a value, so a layout run every frame makes no garbage for it.</summary>
+public readonly record struct LinearLayoutSettings
 {
+    public LinearLayoutSettings()
+    {
+    }
+
     public bool Vertical { get; init; }
     public Padding Padding { get; init; }
     public float Spacing { get; init; }

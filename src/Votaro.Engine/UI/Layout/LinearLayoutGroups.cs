@@ -14,30 +14,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 
     protected abstract bool IsVertical { get; }
 
-    private LinearLayoutSettings? _settings;
-
-    /// <summary>The settings as the properties say now; made anew only after one of them changed, since layouts run every frame.</summary>
-    private LinearLayoutSettings Settings
+    private LinearLayoutSettings Settings => new()
     {
-        get
-        {
-            if (_settings is { } s && s.Vertical == IsVertical && s.Padding == padding && s.Spacing == spacing && s.ChildAlignment == childAlignment
-                && s.ControlChildWidth == childControlWidth && s.ControlChildHeight == childControlHeight
-                && s.ChildForceExpandWidth == childForceExpandWidth && s.ChildForceExpandHeight == childForceExpandHeight)
-                return s;
-            return _settings = new()
-            {
-                Vertical = IsVertical,
-                Padding = padding,
-                Spacing = spacing,
-                ChildAlignment = childAlignment,
-                ControlChildWidth = childControlWidth,
-                ControlChildHeight = childControlHeight,
-                ChildForceExpandWidth = childForceExpandWidth,
-                ChildForceExpandHeight = childForceExpandHeight,
-            };
-        }
-    }
+        Vertical = IsVertical,
+        Padding = padding,
+        Spacing = spacing,
+        ChildAlignment = childAlignment,
+        ControlChildWidth = childControlWidth,
+        ControlChildHeight = childControlHeight,
+        ChildForceExpandWidth = childForceExpandWidth,
+        ChildForceExpandHeight = childForceExpandHeight,
+    };
 
     protected override LayoutSize Measure(int axis)
     {
